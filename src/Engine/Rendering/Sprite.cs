@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// A region of a texture drawn as a quad: its pixel rectangle in the texture (y up), pivot (normalised within the
 /// rectangle), pixels per world unit and nine-slice border (left, bottom, right, top in pixels).
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : Engine.Core.IAsset
 {
     public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string name = "")
     {

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// A CPU-side texture of straight-alpha RGBA pixels. Pixel (0,0) is the bottom-left corner (y up, like the screen).
 /// Pixel edits become visible to the back end after <see cref="Apply"/>, which bumps <see cref="Version"/>.
 /// </summary>
-public sealed partial class Texture2D
+public sealed partial class Texture2D : Engine.Core.IAsset
 {
     private Color32[] _pixels;
 

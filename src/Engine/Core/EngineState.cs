@@ -1,0 +1,37 @@
+using Engine.Scheduling;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>Resets every piece of static engine state, for tests and for a fresh headless host.</summary>
+public static class EngineState
+{
+    private static readonly List<Action> ExtraResets = new();
+
+    /// <summary>Registers a reset of another engine service, run by <see cref="ResetForTests"/>.</summary>
+    public static void RegisterReset(Action reset)
+    {
+        lock (ExtraResets)
+            if (!ExtraResets.Contains(reset)) ExtraResets.Add(reset);
+    }
+
+    public static void ResetForTests()
+    {
+        Lifecycle.ResetForTests();
+        SceneManager.ResetForTests();
+        EngineRuntime.ResetForTests();
+        RoutineScheduler.ResetForTests();
+        InvokeScheduler.ResetForTests();
+        AsyncOperation.ResetForTests();
+        MainThread.ResetForTests();
+        Time.ResetForTests();
+        Layers.ResetForTests();
+        FrameLoop.InputPhase = null;
+        FrameLoop.PhysicsPhase = null;
+        FrameLoop.DrawPhase = null;
+        FrameLoop.PreDrawPhase = null;
+        Action[] resets;
+        lock (ExtraResets) resets = ExtraResets.ToArray();
+        foreach (var r in resets) r();
+    }
+}

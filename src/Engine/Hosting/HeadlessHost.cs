@@ -1,0 +1,72 @@
+using Engine.Core;
+using Engine.Scheduling;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the engine with no window, GPU or sound: a fresh engine state, the main-thread context installed on the
+/// creating thread, and frames stepped with a fixed delta. Dispose restores the previous synchronisation context.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly SynchronizationContext? _previousContext;
+    private bool _disposed;
+
+    public HeadlessHost(float frameDelta = 1f / 60f)
+    {
+        if (!(frameDelta > 0f)) throw new ArgumentOutOfRangeException(nameof(frameDelta), frameDelta, "Frame delta must be positive.");
+        FrameDelta = frameDelta;
+        _previousContext = SynchronizationContext.Current;
+        EngineState.ResetForTests();
+        MainThread.Install();
+    }
+
+    /// <summary>Real seconds per stepped frame unless a step names its own.</summary>
+    public float FrameDelta { get; set; }
+
+    /// <summary>Frames stepped by this host.</summary>
+    public int FramesStepped { get; private set; }
+
+    public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => SceneManager.LoadScene(name, mode);
+
+    /// <summary>Runs one frame of <paramref name="delta"/> real seconds (the host's frame delta by default).</summary>
+    public void Step(float? delta = null)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        FrameLoop.RunFrame(delta ?? FrameDelta);
+        FramesStepped++;
+    }
+
+    public void StepFrames(int frames, float? delta = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        for (int i = 0; i < frames; i++) Step(delta);
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, checking before each frame; throws with the description after <paramref name="maxFrames"/>.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames, string description)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int i = 0; i <= maxFrames; i++)
+        {
+            if (condition()) return i;
+            if (i < maxFrames) Step();
+        }
+        throw new TimeoutException($"Gave up after {maxFrames} frames waiting for: {description}");
+    }
+
+    /// <summary>Steps frames for <paramref name="seconds"/> of real time.</summary>
+    public void StepSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameDelta - 1e-4f);
+        StepFrames(frames);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        EngineState.ResetForTests();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
+}
