@@ -10,9 +10,13 @@ public static class DataFolder
     public const string EnvironmentVariable = "GALDER_DATA_DIR";
 
     private static string? _override;
+    private static string? _resolved;
 
-    /// <summary>The resolved data folder. It is not created here; call <see cref="EnsureExists"/> before writing.</summary>
-    public static string Path => Resolve(_override, Environment.GetEnvironmentVariable(EnvironmentVariable));
+    /// <summary>
+    /// The resolved data folder, worked out on first use and kept until <see cref="Set"/> changes it.
+    /// It is not created here; call <see cref="EnsureExists"/> before writing.
+    /// </summary>
+    public static string Path => _resolved ??= Resolve(_override, Environment.GetEnvironmentVariable(EnvironmentVariable));
 
     /// <summary>The folder for throw-away files, "cache" inside the data folder.</summary>
     public static string CachePath => System.IO.Path.Combine(Path, "cache");
@@ -31,6 +35,7 @@ public static class DataFolder
         var full = path is null ? null : System.IO.Path.GetFullPath(path);
         if (full == _override) return;
         _override = full;
+        _resolved = null;
         Changed?.Invoke();
     }
 
@@ -45,10 +50,11 @@ public static class DataFolder
     /// <summary>Returns <paramref name="relative"/> inside the data folder.</summary>
     public static string Combine(string relative) => System.IO.Path.Combine(Path, relative);
 
-    /// <summary>Forgets the explicit setting and the change subscribers.</summary>
+    /// <summary>Forgets the explicit setting and the change subscribers; the environment is read again on next use.</summary>
     public static void ResetForTests()
     {
         _override = null;
+        _resolved = null;
         Changed = null;
     }
 

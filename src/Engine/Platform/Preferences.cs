@@ -19,6 +19,7 @@ public static class Preferences
     private static readonly object Gate = new();
     private static Dictionary<string, PreferenceValue>? _values;
     private static string? _loadedPath;
+    private static string? _loadedFolder;
     private static bool _dirty;
 
     /// <summary>The full path of the file the store reads and writes.</summary>
@@ -103,16 +104,20 @@ public static class Preferences
         lock (Gate)
         {
             var values = Values();
-            var path = _loadedPath!;
-            try
-            {
-                AtomicFile.WriteAllText(path, Serialize(values));
-                _dirty = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Preferences could not be written to {path}: {e.Message}");
-            }
+            Write(_loadedPath!, values);
+        }
+    }
+
+    private static void Write(string path, Dictionary<string, PreferenceValue> values)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(path, Serialize(values));
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be written to {path}: {e.Message}");
         }
     }
 
@@ -120,7 +125,7 @@ public static class Preferences
     public static void SaveIfDirty()
     {
         lock (Gate)
-            if (_values is not null && _dirty) Save();
+            if (_values is not null && _dirty) Write(_loadedPath!, _values);
     }
 
     /// <summary>Drops the in-memory values without saving; the next access reads the file again.</summary>
@@ -130,6 +135,7 @@ public static class Preferences
         {
             _values = null;
             _loadedPath = null;
+            _loadedFolder = null;
             _dirty = false;
         }
     }
@@ -154,12 +160,14 @@ public static class Preferences
 
     private static Dictionary<string, PreferenceValue> Values()
     {
-        var path = FilePath;
-        if (_values is not null && _loadedPath == path) return _values;
+        var folder = DataFolder.Path;
+        if (_values is not null && ReferenceEquals(folder, _loadedFolder)) return _values;
         // The data folder moved: unsaved changes go to the file they were read from before the new file is read.
-        if (_values is not null && _dirty) Save();
+        if (_values is not null && _dirty) Write(_loadedPath!, _values);
+        var path = System.IO.Path.Combine(folder, FileName);
         _values = Load(path);
         _loadedPath = path;
+        _loadedFolder = folder;
         _dirty = false;
         return _values;
     }

@@ -137,4 +137,18 @@ public sealed class PreferencesTests
         Restart();
         Assert.Equal(3, Preferences.GetInt("progress"));
     }
+
+    [Fact]
+    public void Unsaved_changes_go_to_the_old_folder_when_the_data_folder_moves()
+    {
+        using var scope = new PlatformTestScope();
+        using var other = new TestSupport.TempDataFolder();
+        Preferences.SetInt("progress", 9);
+        DataFolder.Set(other.Path);
+
+        Assert.False(Preferences.HasKey("progress"));
+        DataFolder.Set(scope.Folder);
+        Restart();
+        Assert.Equal(9, Preferences.GetInt("progress"));
+    }
 }
