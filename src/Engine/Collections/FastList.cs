@@ -14,6 +14,7 @@ public sealed class FastList<T>
     /// <summary>The number of items in the list.</summary>
     public int Length;
 
+    /// <summary>An empty list with room for <paramref name="capacity"/> items.</summary>
     public FastList(int capacity = 5)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);

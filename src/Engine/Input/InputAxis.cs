@@ -25,12 +25,16 @@ public sealed class InputAxis
     /// <summary>The name the axis is read by, such as "Horizontal".</summary>
     public string Name { get; }
 
+    /// <summary>The key that pushes the axis to +1.</summary>
     public KeyCode Positive { get; }
 
+    /// <summary>The key that pushes the axis to -1.</summary>
     public KeyCode Negative { get; }
 
+    /// <summary>A second key for +1.</summary>
     public KeyCode AltPositive { get; }
 
+    /// <summary>A second key for -1.</summary>
     public KeyCode AltNegative { get; }
 
     /// <summary>The analogue value added to the keys.</summary>

@@ -10,16 +10,31 @@ public struct Keyframe : IEquatable<Keyframe>
     /// <summary>The weight that makes a weighted segment equal to the plain cubic one.</summary>
     public const float DefaultWeight = 1f / 3f;
 
+    /// <summary>When the key sits on the curve.</summary>
     public float Time;
+
+    /// <summary>The curve's value at <see cref="Time"/>.</summary>
     public float Value;
+
+    /// <summary>The slope (value per time) arriving from the previous key.</summary>
     public float InTangent;
+
+    /// <summary>The slope (value per time) leaving towards the next key.</summary>
     public float OutTangent;
+
+    /// <summary>The length of the arriving handle as a share of the previous segment's duration.</summary>
     public float InWeight;
+
+    /// <summary>The length of the leaving handle as a share of the next segment's duration.</summary>
     public float OutWeight;
+
+    /// <summary>Which of the two weights are used.</summary>
     public WeightedMode WeightedMode;
 
+    /// <summary>A key with flat tangents.</summary>
     public Keyframe(float time, float value) : this(time, value, 0f, 0f) { }
 
+    /// <summary>A key with the given slopes and default weights.</summary>
     public Keyframe(float time, float value, float inTangent, float outTangent)
     {
         Time = time;

@@ -91,4 +91,17 @@ public sealed class AnimationCurveTests
         Assert.Equal(1f, copy[1].Value);
         Assert.Equal(CurveWrapMode.Loop, copy.PostWrapMode);
     }
+
+    [Fact]
+    public void Survives_a_json_round_trip()
+    {
+        var curve = Build("pingpong");
+        curve.AddKey(new Keyframe(0.5f, 2f, 1f, -1f, 0.5f, 0.25f));
+        var json = Newtonsoft.Json.JsonConvert.SerializeObject(curve);
+        var back = Newtonsoft.Json.JsonConvert.DeserializeObject<AnimationCurve>(json)!;
+
+        Assert.Equal(curve.Keys, back.Keys);
+        Assert.Equal(CurveWrapMode.PingPong, back.PostWrapMode);
+        Assert.Equal(curve.Evaluate(1.7f), back.Evaluate(1.7f));
+    }
 }
