@@ -125,7 +125,7 @@ public sealed class EventCenter
         if (stored is not null && stored.GetType() != handle.GetType())
         {
             throw new InvalidOperationException(
-                string.Format(EventTexts.AddMismatch, stored.GetType().Name, handle.GetType().Name));
+                string.Format(EventTexts.AddMismatch, EventTexts.TypeName(stored), EventTexts.TypeName(handle)));
         }
 
         _eventHandles[eventName] = Delegate.Combine(stored, handle);
@@ -138,7 +138,7 @@ public sealed class EventCenter
         if (stored is not null && stored.GetType() != handle.GetType())
         {
             throw new InvalidOperationException(string.Format(
-                EventTexts.RemoveMismatch, eventName, stored.GetType().Name, handle.GetType().Name));
+                EventTexts.RemoveMismatch, eventName, EventTexts.TypeName(stored), EventTexts.TypeName(handle)));
         }
 
         // Delegate.Remove takes out the last matching registration and keeps the order of the rest.
@@ -154,5 +154,5 @@ public sealed class EventCenter
     }
 
     private static InvalidOperationException PostTypeMismatch(string eventName, Delegate stored) =>
-        new(string.Format(EventTexts.PostTypedMismatch, eventName, stored.GetType().Name));
+        new(string.Format(EventTexts.PostTypedMismatch, eventName, EventTexts.TypeName(stored)));
 }
