@@ -4,7 +4,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("benchmarks: none yet");
+        if (args.Length > 0 && args[0] == "eventbus")
+        {
+            EventBusBench.Run();
+            return 0;
+        }
+
+        Console.WriteLine("benchmarks: eventbus");
         return 0;
     }
 }
