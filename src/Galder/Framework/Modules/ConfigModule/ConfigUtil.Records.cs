@@ -13,8 +13,8 @@ public static partial class ConfigUtil
     /// <summary>A new <typeparamref name="T"/> read from one cell in the normal form.</summary>
     public static T ParserToKeyData<T>(string? text) where T : BaseKeyData, new() => ParserToKeyData<T>(text, ParserType.normal);
 
-    /// <summary>A new record of the run-time <paramref name="type"/>, which must be a <typeparamref name="T"/> with a constructor without arguments.</summary>
-    public static T ParserToKeyData<T>(string? text, ParserType parserType, Type type) where T : BaseKeyData, new()
+    /// <summary>A new record of the run-time <paramref name="type"/>, which must be a concrete <typeparamref name="T"/> with a constructor without arguments.</summary>
+    public static T ParserToKeyData<T>(string? text, ParserType parserType, Type type) where T : BaseKeyData
     {
         ArgumentNullException.ThrowIfNull(type);
         if (!typeof(T).IsAssignableFrom(type) || type.IsAbstract)
@@ -49,7 +49,7 @@ public static partial class ConfigUtil
     }
 
     /// <summary>One record of the run-time <paramref name="type"/> per non-empty ';' item of the cell.</summary>
-    public static List<T> ParserToKeyDatas<T>(string? text, ParserType parserType, Type type) where T : BaseKeyData, new()
+    public static List<T> ParserToKeyDatas<T>(string? text, ParserType parserType, Type type) where T : BaseKeyData
     {
         var items = Parser2Array(text);
         var result = new List<T>(items.Length);
