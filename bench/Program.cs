@@ -1,16 +1,42 @@
 namespace Bench;
 
+/// <summary>Runs benchmarks by name: <c>dotnet run -c Release --project bench -- csv</c>; "all" runs every one.</summary>
 public static class Program
 {
+    private static readonly IBenchmark[] Benchmarks =
+    {
+        new CsvBenchmark(),
+        new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
+    };
+
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "eventbus")
+        if (args.Length == 0 || args[0] is "-h" or "--help" or "list")
         {
-            EventBusBench.Run();
+            PrintUsage();
             return 0;
         }
 
-        Console.WriteLine("benchmarks: eventbus");
-        return 0;
+        var rest = args[1..];
+        if (args[0] == "all")
+        {
+            var code = 0;
+            foreach (var benchmark in Benchmarks) code |= benchmark.Run(rest);
+            return code;
+        }
+
+        foreach (var benchmark in Benchmarks)
+            if (string.Equals(benchmark.Name, args[0], StringComparison.OrdinalIgnoreCase))
+                return benchmark.Run(rest);
+
+        Console.Error.WriteLine($"unknown benchmark '{args[0]}'");
+        PrintUsage();
+        return 1;
+    }
+
+    private static void PrintUsage()
+    {
+        Console.WriteLine("usage: dotnet run -c Release --project bench -- <name|all> [options]");
+        foreach (var benchmark in Benchmarks) Console.WriteLine($"  {benchmark.Name,-10} {benchmark.Description}");
     }
 }

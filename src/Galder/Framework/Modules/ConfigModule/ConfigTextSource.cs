@@ -1,0 +1,62 @@
+using Engine.Diagnostics;
+
+namespace Galder.Framework.Modules.ConfigModule;
+
+/// <summary>
+/// Where config tables get their text by resource path ("Config/achievement"). By default it reads
+/// <c>content/&lt;path&gt;.csv</c> (then <c>.txt</c>) beside the program, confined to that folder.
+/// </summary>
+public static class ConfigTextSource
+{
+    private static readonly string[] Extensions = { ".csv", ".txt" };
+
+    /// <summary>Returns the text of a resource path, or null when there is no such text resource. Main thread only.</summary>
+    public static Func<string, string?> Load { get; set; } = LoadFromContentFolder;
+
+    /// <summary>Puts back the default loader.</summary>
+    public static void Reset() => Load = LoadFromContentFolder;
+
+    /// <summary>Reads a resource path under the content folder; null when it is missing, unreadable or leaves the folder.</summary>
+    public static string? LoadFromContentFolder(string path) =>
+        LoadFromFolder(Path.Combine(AppContext.BaseDirectory, "content"), path);
+
+    /// <summary>
+    /// Reads <paramref name="path"/> with ".csv", then ".txt", under <paramref name="root"/>. Absolute, rooted and
+    /// ".." paths are refused. The text is decoded as UTF-8 with a byte-order mark kept, for the table rules to remove.
+    /// </summary>
+    public static string? LoadFromFolder(string root, string path)
+    {
+        if (!IsConfined(path))
+        {
+            Log.Error("配置路径不合法：" + path);
+            return null;
+        }
+
+        var fullRoot = Path.GetFullPath(root);
+        foreach (var extension in Extensions)
+        {
+            var file = Path.GetFullPath(Path.Combine(fullRoot, path + extension));
+            if (!file.StartsWith(fullRoot.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+            if (!File.Exists(file)) continue;
+            try
+            {
+                return System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("读取配置文件失败：" + path + " " + e.Message);
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsConfined(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Contains(':') || path.Contains('\0')) return false;
+        foreach (var segment in path.Split('/', '\\'))
+            if (segment == "..") return false;
+        return true;
+    }
+}
