@@ -15,7 +15,12 @@ public abstract class EngineFixture : IDisposable
         LogCapture = new CaptureLogSink();
         Log.AddSink(LogCapture);
         Host = new HeadlessHost(frameDelta);
+        DataFolder = new TempDataFolder();
+        Engine.Platform.DataFolder.Set(DataFolder.Path);
     }
+
+    /// <summary>This test's own data folder (preferences, saves), deleted on dispose.</summary>
+    protected TempDataFolder DataFolder { get; }
 
     protected HeadlessHost Host { get; }
 
@@ -27,6 +32,8 @@ public abstract class EngineFixture : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
+        Engine.Platform.DataFolder.ResetForTests();
+        DataFolder.Dispose();
         Log.ResetForTests();
         GC.SuppressFinalize(this);
     }

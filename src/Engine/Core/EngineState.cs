@@ -1,3 +1,7 @@
+using Engine.Collections;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Platform;
 using Engine.Scheduling;
 using Engine.Timing;
 
@@ -30,6 +34,15 @@ public static class EngineState
         FrameLoop.PhysicsPhase = null;
         FrameLoop.DrawPhase = null;
         FrameLoop.PreDrawPhase = null;
+        Application.ResetForTests();
+        Screen.ResetForTests();
+        Preferences.ResetForTests();
+        Clipboard.ResetForTests();
+        Network.ResetForTests();
+        DeviceInfo.ResetForTests();
+        InputSystem.ResetForTests();
+        RandomSource.ResetForTests();
+        ApplicationMessages.Install();
         Action[] resets;
         lock (ExtraResets) resets = ExtraResets.ToArray();
         foreach (var r in resets) r();

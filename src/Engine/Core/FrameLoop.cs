@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scheduling;
 using Engine.Timing;
 
@@ -22,7 +23,7 @@ namespace Engine.Core;
 /// </summary>
 public static class FrameLoop
 {
-    /// <summary>Feeds the input state; set by the input service.</summary>
+    /// <summary>Runs in the input phase after the input state has taken this frame's raw events (back-end polling, tests).</summary>
     public static Action? InputPhase { get; set; }
 
     /// <summary>Recomputes physics contacts at each fixed step; set by the physics world.</summary>
@@ -46,6 +47,7 @@ public static class FrameLoop
         {
             Time.BeginFrame(realDeltaSeconds);
             InputPhase?.Invoke();
+            InputSystem.BeginFrame();
             EngineRuntime.RunPendingStarts();
             RunFixedSteps();
             EngineRuntime.RunPendingStarts();

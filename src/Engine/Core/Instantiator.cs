@@ -118,6 +118,8 @@ public static class Instantiator
                 return map.TryGetValue(eo, out var mapped) ? mapped : eo;
             case IAsset:
                 return value;
+            case Engine.Mathematics.AnimationCurve curve:
+                return curve.Clone();
         }
         var type = value.GetType();
         if (type.IsValueType) return value;

@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IDisposable
         _previousContext = SynchronizationContext.Current;
         EngineState.ResetForTests();
         MainThread.Install();
+        Engine.Platform.Application.SetPlaying(true);
     }
 
     /// <summary>Real seconds per stepped frame unless a step names its own.</summary>

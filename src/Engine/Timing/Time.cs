@@ -70,9 +70,6 @@ public static class Time
     /// <summary>Frames started since start; 1 during the first frame.</summary>
     public static int FrameCount { get; private set; }
 
-    /// <summary>Frames per second the desktop loop aims for; -1 leaves it to the platform.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
-
     /// <summary>True while fixed updates and physics run.</summary>
     public static bool InFixedStep { get; internal set; }
 
@@ -106,7 +103,6 @@ public static class Time
         MaximumDeltaTime = 1f / 3f;
         MaximumFixedStepsPerFrame = 8;
         FrameCount = 0;
-        TargetFrameRate = -1;
         InFixedStep = false;
         FixedAccumulator = 0;
     }

@@ -1,5 +1,5 @@
 using Engine.Input;
-using StaticInput = Engine.Input.Input;
+using StaticInput = Engine.Input.InputSystem;
 
 namespace Engine.Tests.Input;
 

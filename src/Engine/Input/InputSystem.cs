@@ -6,7 +6,7 @@ namespace Engine.Input;
 /// The current <see cref="InputState"/>, reached statically. The frame loop calls <see cref="BeginFrame"/> at its
 /// input phase; the back end feeds <see cref="Current"/>; tests may install a state of their own.
 /// </summary>
-public static class Input
+public static class InputSystem
 {
     private static InputState _current = new();
 
