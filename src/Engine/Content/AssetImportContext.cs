@@ -62,8 +62,15 @@ public sealed class AssetImportContext
         (_subAssets ??= new()).Add(new(name, asset));
     }
 
+    /// <summary>The last error reported through <see cref="Error"/>, or null.</summary>
+    public string? LastError { get; private set; }
+
     /// <summary>Logs an error naming this file.</summary>
-    public void Error(string message) => Log.Error($"{FileName}: {message}");
+    public void Error(string message)
+    {
+        LastError = $"{FileName}: {message}";
+        Log.Error(LastError);
+    }
 
     /// <summary>A field-reader context for JSON in <paramref name="fileName"/> (this file by default) with the root's types and assets.</summary>
     public JsonReadContext CreateJsonContext(string? fileName = null) => new(fileName ?? FileName, Root.Types, Root);

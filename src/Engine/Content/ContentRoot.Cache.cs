@@ -95,7 +95,7 @@ public sealed partial class ContentRoot
         if (main is null)
         {
             _cache.Remove(resolved.Key);
-            error ??= $"{resolved.FileName} could not be imported";
+            error = context.LastError ?? $"{resolved.FileName} could not be imported";
             return null;
         }
         var loaded = new LoadedAsset(main, resolved.ResourcePath, context.SubAssets);
