@@ -29,6 +29,9 @@ public static class Resources
     /// <summary>The asset of any kind at <paramref name="path"/>, the first importer with a matching file winning.</summary>
     public static object? Load(string path) => Root.Load(path, typeof(object));
 
+    /// <summary>True when a file of <paramref name="type"/> exists at <paramref name="path"/>; nothing is loaded.</summary>
+    public static bool Exists(string path, Type type) => Root.Exists(path, type);
+
     /// <summary>Every asset of <typeparamref name="T"/> in the file or folder at <paramref name="path"/>.</summary>
     public static T[] LoadAll<T>(string path) where T : class => Root.LoadAll<T>(path);
 

@@ -89,6 +89,11 @@ public static class JsonFieldWriter
                 array.Add(WriteValue(list[i], elementType, context, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", depth));
             return array;
         }
+        if (value is IEnumerable || value is Delegate)
+        {
+            context.Error(path, $"fields of type {type.Name} are not serialised; written as null");
+            return JValue.CreateNull();
+        }
         if (depth >= MaxDepth)
         {
             context.Error(path, $"records nested deeper than {MaxDepth} (a cycle?); written as null");
