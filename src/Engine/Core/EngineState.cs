@@ -42,6 +42,7 @@ public static class EngineState
         DeviceInfo.ResetForTests();
         InputSystem.ResetForTests();
         RandomSource.ResetForTests();
+        Engine.Content.Resources.ResetForTests();
         ApplicationMessages.Install();
         Action[] resets;
         lock (ExtraResets) resets = ExtraResets.ToArray();

@@ -13,33 +13,16 @@ public static class SerializationRules
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
 
-    private static bool IsEngineBase(Type t) =>
-        t == typeof(object) || t == typeof(EngineObject) || t == typeof(Component) || t == typeof(Behaviour)
-        || t == typeof(Transform) || t == typeof(RectTransform);
-
     /// <summary>The serialised fields of <paramref name="type"/>, base classes first, in declaration order.</summary>
     public static FieldInfo[] SerializedFields(Type type) => Cache.GetOrAdd(type, static t =>
     {
-        var chain = new List<Type>();
-        for (var c = t; c is not null && !IsEngineBase(c); c = c.BaseType) chain.Add(c);
-        chain.Reverse();
-        var result = new List<FieldInfo>();
-        foreach (var c in chain)
-        {
-            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (IsSerialized(f)) result.Add(f);
-        }
-        return result.ToArray();
+        var fields = Engine.Content.Serialization.SerializedFields.Of(t);
+        var result = new FieldInfo[fields.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = fields[i].Field;
+        return result;
     });
 
-    public static bool IsSerialized(FieldInfo f)
-    {
-        if (f.IsStatic || f.IsLiteral) return false;
-        if (typeof(Delegate).IsAssignableFrom(f.FieldType)) return false;
-        if (f.IsDefined(typeof(NonSerializedAttribute), false)) return false;
-        if (f.IsPublic) return !f.IsInitOnly;
-        return f.IsDefined(typeof(SerializeFieldAttribute), false);
-    }
+    public static bool IsSerialized(FieldInfo f) => Engine.Content.Serialization.SerializedFields.IsSerialized(f);
 
     /// <summary>
     /// True for reference types copied by value field by field: classes marked <see cref="SerializableAttribute"/>
