@@ -155,6 +155,7 @@ internal static class Lifecycle
         bool shouldEnable = active && c.Created && c.IsEnabledSelf;
         if (shouldEnable && !c.EnabledCalled) Enable(c);
         else if (!shouldEnable && c.EnabledCalled) Disable(c, stopRoutines: !active);
+        else if (!active && c is Behaviour idle) RoutineScheduler.StopAll(idle);
     }
 
     private static void Enable(Component c)
