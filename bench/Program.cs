@@ -6,6 +6,7 @@ public static class Program
     private static readonly IBenchmark[] Benchmarks =
     {
         new CsvBenchmark(),
+        new CoreFrameBenchmark(),
         new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
     };
 
