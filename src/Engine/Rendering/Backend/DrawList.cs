@@ -37,6 +37,11 @@ public sealed partial class DrawList
     }
 
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    /// <summary>The backing arrays, for back ends whose draw calls take arrays; only the first counts are valid.</summary>
+    internal DrawVertex[] VertexArray => _vertices;
+
+    internal int[] IndexArray => _indices;
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _commandCount);
     public ReadOnlySpan<TextRun> TextRuns => _texts.AsSpan(0, _textCount);
