@@ -25,20 +25,17 @@ public sealed partial class DesktopGame : Game
     private bool _minimized;
     private bool _closing;
 
-    static DesktopGame()
-    {
-        // The video driver must be chosen before the base constructor starts SDL.
-        SdlVideo.PrepareDriver();
-    }
-
     /// <param name="options">Window settings.</param>
     /// <param name="step">The engine frame, given the unscaled delta seconds; may be set later through <see cref="Step"/>.</param>
     public DesktopGame(DesktopGameOptions options, Action<float>? step = null)
+        : this(PrepareVideo(options), step, 0)
     {
-        ArgumentNullException.ThrowIfNull(options);
+    }
+
+    private DesktopGame(DesktopGameOptions options, Action<float>? step, int _)
+    {
         _options = options;
         Step = step;
-        if (options.ForceOffscreen) SdlVideo.PrepareDriver(forceOffscreen: true);
         _manager = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -97,6 +94,14 @@ public sealed partial class DesktopGame : Game
 
     /// <summary>Raised after every frame has been drawn and shown (a capture here sees the frame).</summary>
     public event Action? FrameEnded;
+
+    // Runs while the constructor's arguments are evaluated, before the base constructor starts SDL.
+    private static DesktopGameOptions PrepareVideo(DesktopGameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        SdlVideo.PrepareDriver(options.ForceOffscreen);
+        return options;
+    }
 
     protected override void Initialize()
     {
