@@ -4,7 +4,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("benchmarks: none yet");
-        return 0;
+        if (args.Length == 0 || args[0] == "drawlist")
+        {
+            DrawListBench.Run();
+            return 0;
+        }
+        Console.WriteLine("benchmarks: drawlist");
+        return 1;
     }
 }
