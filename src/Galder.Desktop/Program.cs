@@ -1,10 +1,73 @@
+using Engine.Desktop;
+using Engine.Desktop.Imaging;
+using Engine.Diagnostics;
+using Engine.Rendering.Backend;
+using Galder.Desktop.Demo;
+
 namespace Galder.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine($"{GalderInfo.ProductName}: starting");
-        return 0;
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        int exitCode = 0;
+        try
+        {
+            using var game = new DesktopGame(new DesktopGameOptions
+            {
+                Title = GalderInfo.ProductName,
+                Width = 1280,
+                Height = 720,
+                FontsFolder = Path.Combine(contentRoot, "Fonts"),
+                ForceOffscreen = options.Offscreen,
+            });
+            if (options.Scene is not null) Log.Info($"Scene '{options.Scene}' requested; showing the demo until scenes load.");
+            var demo = new DemoScene(contentRoot);
+            var list = new DrawList();
+            game.Step = delta =>
+            {
+                demo.Update(delta);
+                list.Clear();
+                demo.Fill(list, game.Graphics.Width, game.Graphics.Height);
+                game.Graphics.Render(list);
+            };
+            game.FrameEnded += () =>
+            {
+                if (options.Frames <= 0 || game.FrameCount < options.Frames) return;
+                if (options.ScreenshotPath is { } path && !SaveScreenshot(game, path)) exitCode = 1;
+                game.Quit();
+            };
+            game.Run();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return 1;
+        }
+        return exitCode;
+    }
+
+    private static bool SaveScreenshot(DesktopGame game, string path)
+    {
+        try
+        {
+            var shot = game.Graphics.Capture();
+            if (shot is null) return false;
+            PngImage.Save(shot, path);
+            Log.Info($"Screenshot written to {Path.GetFullPath(path)} ({shot.Width}x{shot.Height}).");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            return false;
+        }
     }
 }

@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Desktop;
+
+public sealed partial class DesktopGame
+{
+    /// <summary>The window title.</summary>
+    public string Title
+    {
+        get => Window.Title;
+        set => Window.Title = value ?? string.Empty;
+    }
+
+    /// <summary>Whether the user may resize the window.</summary>
+    public bool Resizable
+    {
+        get => Window.AllowUserResizing;
+        set => Window.AllowUserResizing = value;
+    }
+
+    /// <summary>Whether the window has no frame.</summary>
+    public bool Borderless
+    {
+        get => Window.IsBorderless;
+        set => Window.IsBorderless = value;
+    }
+
+    /// <summary>Whether the window covers the whole display.</summary>
+    public bool Fullscreen => _manager.IsFullScreen;
+
+    /// <summary>The display's current mode.</summary>
+    public DisplayMode CurrentDisplayMode => GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+
+    /// <summary>The modes the display supports.</summary>
+    public IReadOnlyList<DisplayMode> DisplayModes
+    {
+        get
+        {
+            var list = new List<DisplayMode>();
+            foreach (var mode in GraphicsAdapter.DefaultAdapter.SupportedDisplayModes) list.Add(mode);
+            return list;
+        }
+    }
+
+    /// <summary>Sets the drawable size and whether it is full screen; the frame target follows.</summary>
+    public void SetResolution(int width, int height, bool fullscreen)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        _manager.PreferredBackBufferWidth = width;
+        _manager.PreferredBackBufferHeight = height;
+        _manager.IsFullScreen = fullscreen;
+        _manager.ApplyChanges();
+        SyncFrameSize();
+    }
+}

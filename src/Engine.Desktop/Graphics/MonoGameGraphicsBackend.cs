@@ -1,0 +1,229 @@
+using Engine.Desktop.Text;
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Rendering.Texture2D;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Engine.Desktop.Graphics;
+
+/// <summary>
+/// Draws draw lists with the graphics device into a frame render target (the window presents that target; the
+/// back buffer itself is never read). Colour convention: everything is blended premultiplied; textures are
+/// premultiplied on upload, vertex colours when converted, and captures are turned back into straight alpha.
+/// Only the framework's built-in effects are used. Must be used on the thread that created the device.
+/// </summary>
+public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly GpuTextureCache _textures;
+    private readonly GpuStates _states = new();
+    private readonly BasicEffect _basic;
+    private readonly AlphaTestEffect _alphaTest;
+    private readonly TextQuadRenderer _text;
+    private readonly Dictionary<string, RenderTarget2D> _targets = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private RenderTarget2D _frame;
+    private VertexPositionColorTexture[] _gpu = new VertexPositionColorTexture[1024];
+    private VertexPositionColorTexture[] _overlay = new VertexPositionColorTexture[256];
+    private XnaColor[] _readback = new XnaColor[256];
+    private RenderTarget2D? _current;
+    private int _targetWidth, _targetHeight;
+    private DrawState _textState;
+
+    /// <param name="device">The device to draw with.</param>
+    /// <param name="fonts">Fonts for text runs and measuring.</param>
+    /// <param name="width">Initial frame target width in pixels.</param>
+    /// <param name="height">Initial frame target height in pixels.</param>
+    public MonoGameGraphicsBackend(GraphicsDevice device, FontLibrary fonts, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        ArgumentNullException.ThrowIfNull(fonts);
+        _device = device;
+        Fonts = fonts;
+        _textures = new GpuTextureCache(device);
+        _basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = false };
+        _text = new TextQuadRenderer(this, device);
+        _frame = CreateTarget(Math.Max(1, width), Math.Max(1, height));
+    }
+
+    public FontLibrary Fonts { get; }
+
+    public ITextMeasurer TextMeasurer => Fonts;
+
+    public int Width => _frame.Width;
+
+    public int Height => _frame.Height;
+
+    /// <summary>The render target every frame is drawn into; the window presents it.</summary>
+    public RenderTarget2D FrameTarget => _frame;
+
+    /// <summary>Device draw calls made by the last <see cref="Render"/>.</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Resizes the frame target (its content is lost); sizes below 1 become 1.</summary>
+    public void ResizeFrame(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (_frame.Width == width && _frame.Height == height) return;
+        _frame.Dispose();
+        _frame = CreateTarget(width, height);
+    }
+
+    public void Render(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        DrawCallsLastFrame = 0;
+        ConvertVertices(list);
+        var passes = list.Passes;
+        var commands = list.Commands;
+        for (int p = 0; p < passes.Length; p++)
+        {
+            ref readonly var pass = ref passes[p];
+            BeginTarget(pass);
+            int end = pass.CommandStart + pass.CommandCount;
+            for (int c = pass.CommandStart; c < end; c++)
+            {
+                ref readonly var cmd = ref commands[c];
+                switch (cmd.Kind)
+                {
+                    case DrawCommandKind.Triangles:
+                        DrawBatch(list, cmd);
+                        break;
+                    case DrawCommandKind.Text:
+                        DrawText(list.TextRuns[cmd.TextIndex], cmd.State);
+                        break;
+                    case DrawCommandKind.ClearMasks:
+                        _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 0f, 0);
+                        break;
+                }
+            }
+        }
+        _device.SetRenderTarget(null);
+        _current = null;
+    }
+
+    public EngineTexture? Capture(string? target = null)
+    {
+        RenderTarget2D? source = _frame;
+        if (target is not null && !_targets.TryGetValue(target, out source)) return null;
+        int w = source!.Width, h = source.Height, n = w * h;
+        if (_readback.Length < n) _readback = new XnaColor[n];
+        source.GetData(_readback, 0, n);
+        var texture = new EngineTexture(w, h, target ?? "Capture");
+        var pixels = texture.RawPixels;
+        for (int y = 0; y < h; y++)
+        {
+            // Read back top row first; CPU textures keep row 0 at the bottom.
+            int from = (h - 1 - y) * w, to = y * w;
+            for (int x = 0; x < w; x++) pixels[to + x] = Unpremultiply(_readback[from + x]);
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    public void Release(EngineTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        _textures.Release(texture);
+    }
+
+    /// <summary>Frees a named offscreen target.</summary>
+    public void ReleaseTarget(string name)
+    {
+        if (_targets.Remove(name, out var rt)) rt.Dispose();
+    }
+
+    public void Dispose()
+    {
+        foreach (var rt in _targets.Values) rt.Dispose();
+        _targets.Clear();
+        _frame.Dispose();
+        _textures.Dispose();
+        _states.Dispose();
+        _basic.Dispose();
+        _alphaTest.Dispose();
+    }
+
+    private static Color32 Unpremultiply(XnaColor c)
+    {
+        if (c.A == 0) return default;
+        if (c.A == 255) return new Color32(c.R, c.G, c.B, 255);
+        int a = c.A;
+        return new Color32((byte)Math.Min(255, (c.R * 255 + a / 2) / a), (byte)Math.Min(255, (c.G * 255 + a / 2) / a),
+            (byte)Math.Min(255, (c.B * 255 + a / 2) / a), c.A);
+    }
+
+    private static XnaColor Premultiply(Color32 c)
+    {
+        int a = c.A;
+        return new XnaColor((byte)((c.R * a + 127) / 255), (byte)((c.G * a + 127) / 255), (byte)((c.B * a + 127) / 255), (byte)a);
+    }
+
+    private RenderTarget2D CreateTarget(int width, int height) =>
+        new(_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+
+    private void BeginTarget(in DrawPass pass)
+    {
+        RenderTarget2D target;
+        if (pass.Target is null)
+        {
+            target = _frame;
+        }
+        else
+        {
+            int w = pass.Width > 0 ? pass.Width : _frame.Width, h = pass.Height > 0 ? pass.Height : _frame.Height;
+            if (!_targets.TryGetValue(pass.Target, out var rt) || rt.Width != w || rt.Height != h)
+            {
+                rt?.Dispose();
+                rt = CreateTarget(w, h);
+                _targets[pass.Target] = rt;
+            }
+            target = rt;
+        }
+        _device.SetRenderTarget(target);
+        _current = target;
+        _targetWidth = target.Width;
+        _targetHeight = target.Height;
+        var clear = pass.ClearColor;
+        var color = new XnaColor(clear.R * clear.A, clear.G * clear.A, clear.B * clear.A, clear.A);
+        _device.Clear(pass.Clear ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Stencil, color, 0f, 0);
+        var projection = Matrix.CreateOrthographicOffCenter(0f, _targetWidth, 0f, _targetHeight, -1f, 1f);
+        _basic.Projection = projection;
+        _alphaTest.Projection = projection;
+    }
+
+    private void ConvertVertices(DrawList list)
+    {
+        var src = list.VertexArray;
+        int count = list.Vertices.Length;
+        if (_gpu.Length < count) _gpu = new VertexPositionColorTexture[Math.Max(count, _gpu.Length * 2)];
+        var commands = list.Commands;
+        for (int c = 0; c < commands.Length; c++)
+        {
+            ref readonly var cmd = ref commands[c];
+            if (cmd.Kind != DrawCommandKind.Triangles) continue;
+            // Targets are drawn with y up, so their first row is the top one; flip v when sampling them.
+            bool flip = cmd.State.SourceTarget is not null;
+            int end = cmd.VertexStart + cmd.VertexCount;
+            for (int i = cmd.VertexStart; i < end; i++)
+            {
+                ref readonly var v = ref src[i];
+                _gpu[i] = new VertexPositionColorTexture(
+                    new Vector3(v.Position.X, v.Position.Y, 0f),
+                    Premultiply(v.Color),
+                    new Vector2(v.Uv.X, flip ? 1f - v.Uv.Y : v.Uv.Y));
+            }
+        }
+    }
+
+    private void ReportOnce(string key, string message)
+    {
+        if (_reported.Add(key)) Log.Error(message);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine.Mathematics;
+
+namespace Engine.Rendering.Backend;
+
+/// <summary>
+/// A piece of plain text to draw. <see cref="Position"/> is the top-left corner of the first line's box in target
+/// pixels (y up); further lines go down. The run turns by <see cref="Rotation"/> degrees counter-clockwise about it.
+/// </summary>
+public struct TextRun
+{
+    public string FontFamily;
+    public FontStyle Style;
+
+    /// <summary>Font size in pixels.</summary>
+    public float Size;
+
+    public string Text;
+    public Vector2 Position;
+    public Color32 Color;
+    public float Rotation;
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Galder.Desktop;
+
+/// <summary>Command-line flags for automation: quit after a number of frames, save the last frame, pick a scene.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = "usage: Galder.Desktop [--frames N] [--screenshot PATH] [--scene NAME] [--offscreen]";
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Where to write the last frame as PNG when quitting, or null.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The scene to start with, or null for the default.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary>Draw offscreen even when a display is present.</summary>
+    public bool Offscreen { get; private set; }
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--frames":
+                    var n = Value();
+                    if (n is null || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    {
+                        error = "--frames needs a positive whole number.";
+                        return false;
+                    }
+                    options.Frames = frames;
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = Value();
+                    if (string.IsNullOrWhiteSpace(options.ScreenshotPath))
+                    {
+                        error = "--screenshot needs a file path.";
+                        return false;
+                    }
+                    break;
+                case "--scene":
+                    options.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(options.Scene))
+                    {
+                        error = "--scene needs a scene name.";
+                        return false;
+                    }
+                    break;
+                case "--offscreen":
+                    options.Offscreen = true;
+                    break;
+                default:
+                    error = $"Unknown argument '{arg}'.";
+                    return false;
+            }
+        }
+        return true;
+    }
+}
