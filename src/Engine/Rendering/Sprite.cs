@@ -26,6 +26,30 @@ public sealed class Sprite : Engine.Core.IAsset
     public static Sprite Create(Texture2D texture, float pixelsPerUnit = 100f) =>
         new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
+    /// <summary>
+    /// The sprite at a resource path, or (with a logged error) a magenta placeholder when the file is missing or not
+    /// a readable picture, so missing art shows instead of vanishing.
+    /// </summary>
+    public static Sprite LoadOrPlaceholder(string resourcePath, float pixelsPerUnit = 100f)
+    {
+        var sprite = Engine.Content.Resources.Load<Sprite>(resourcePath);
+        if (sprite is not null) return sprite;
+        Engine.Diagnostics.Log.Error($"Sprite '{resourcePath}' is missing or unreadable; a magenta placeholder is drawn instead.");
+        return CreatePlaceholder(resourcePath, pixelsPerUnit);
+    }
+
+    /// <summary>An opaque magenta 8 x 8 sprite that marks missing art.</summary>
+    public static Sprite CreatePlaceholder(string name = "missing", float pixelsPerUnit = 100f)
+    {
+        var texture = new Texture2D(PlaceholderSize, PlaceholderSize, name) { Bilinear = false };
+        texture.Fill(new Color32(255, 0, 255, 255));
+        texture.Apply();
+        return new Sprite(texture, new Rect(0, 0, PlaceholderSize, PlaceholderSize), new Vector2(0.5f, 0.5f), pixelsPerUnit, default, name);
+    }
+
+    /// <summary>The side of the placeholder texture in pixels.</summary>
+    public const int PlaceholderSize = 8;
+
     public string Name { get; set; }
     public Texture2D Texture { get; }
     public Rect Rect { get; }

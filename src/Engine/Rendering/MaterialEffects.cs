@@ -1,0 +1,61 @@
+using Engine.Rendering.Backend;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The built-in effects a material's shader name selects, and the parameter names they read. A shader name
+/// containing "Dissolve" draws with dissolve, one containing "OldScreen" or "CRT" is the old-screen pass; every
+/// other name (such as "Default" or "Sprites/Default") is the plain tint.
+/// </summary>
+public static class MaterialEffects
+{
+    public const string TintShader = "Default";
+    public const string DissolveShader = "Dissolve";
+    public const string OldScreenShader = "OldScreen";
+
+    /// <summary>Texture whose red channel orders the dissolve, or the old screen's noise.</summary>
+    public const string NoiseTexture = "_NoiseTex";
+
+    /// <summary>Dissolve progress, 0 (whole) to 1 (gone).</summary>
+    public const string DissolvePower = "_DissolvePower";
+
+    /// <summary>Old screen: how strongly the picture bulges.</summary>
+    public const string DistortionStrength = "_DistortionStrength";
+
+    /// <summary>Old screen: opacity of the noise overlay.</summary>
+    public const string NoiseStrength = "_NoiseStrength";
+
+    /// <summary>Old screen: darkness of the scan lines.</summary>
+    public const string ScanlineStrength = "_ScanlineStrength";
+
+    /// <summary>The effect kind a shader name selects.</summary>
+    public static DrawEffectKind KindOf(string? shader)
+    {
+        if (string.IsNullOrEmpty(shader)) return DrawEffectKind.None;
+        if (shader.Contains("Dissolve", StringComparison.OrdinalIgnoreCase)) return DrawEffectKind.Dissolve;
+        if (shader.Contains("OldScreen", StringComparison.OrdinalIgnoreCase) || shader.Contains("CRT", StringComparison.OrdinalIgnoreCase))
+            return DrawEffectKind.OldScreen;
+        return DrawEffectKind.None;
+    }
+
+    /// <summary>The draw effect of a material on a renderer (old-screen materials only apply as camera passes).</summary>
+    public static DrawEffect ForRenderer(Material? material)
+    {
+        if (material is null || KindOf(material.Shader) != DrawEffectKind.Dissolve) return DrawEffect.None;
+        return DrawEffect.Dissolve(material.GetTexture(NoiseTexture), Math.Clamp(material.GetFloat(DissolvePower), 0f, 1f));
+    }
+
+    /// <summary>The draw effect of a material used as a camera pass; <paramref name="seed"/> moves the noise.</summary>
+    public static DrawEffect ForPass(Material? material, float seed)
+    {
+        if (material is null) return DrawEffect.None;
+        return KindOf(material.Shader) switch
+        {
+            DrawEffectKind.OldScreen => DrawEffect.OldScreen(
+                material.GetFloat(DistortionStrength, 0.2f), material.GetFloat(NoiseStrength, 0.2f),
+                material.GetFloat(ScanlineStrength, 0.2f), seed, material.GetTexture(NoiseTexture)),
+            DrawEffectKind.Dissolve => ForRenderer(material),
+            _ => DrawEffect.None,
+        };
+    }
+}

@@ -1,0 +1,10 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>Holds the mesh a <see cref="PolygonRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    /// <summary>The mesh, shared with every filter given the same one.</summary>
+    public PolygonMesh? Mesh { get; set; }
+}

@@ -1,0 +1,29 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws every renderer under this object as one unit at this group's sorting layer and order: the members are
+/// sorted among themselves, and no outside renderer is drawn between them. Nested groups join the outermost one.
+/// </summary>
+public sealed class SortingGroup : Behaviour
+{
+    private int _sortingLayerId;
+
+    /// <summary>The id of the group's sorting layer.</summary>
+    public int SortingLayerId
+    {
+        get => _sortingLayerId;
+        set => _sortingLayerId = value;
+    }
+
+    /// <summary>The name of the group's sorting layer; an unknown name logs an error and uses "Default".</summary>
+    public string SortingLayerName
+    {
+        get => SortingLayer.IdToName(_sortingLayerId);
+        set => _sortingLayerId = SortingLayer.ResolveName(value, this);
+    }
+
+    /// <summary>The group's order within its sorting layer.</summary>
+    public int SortingOrder { get; set; }
+}

@@ -1,0 +1,20 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// The text measurer layout uses: the back end's fonts once installed, otherwise a fixed-advance measurer, so
+/// text can be laid out headless.
+/// </summary>
+public static class TextMeasuring
+{
+    private static readonly ITextMeasurer Fallback = new FixedAdvanceTextMeasurer();
+    private static ITextMeasurer? _current;
+
+    static TextMeasuring() => Engine.Core.EngineState.RegisterReset(static () => _current = null);
+
+    /// <summary>The measurer in use; setting null returns to the fixed-advance measurer.</summary>
+    public static ITextMeasurer Current
+    {
+        get => _current ?? Fallback;
+        set => _current = value;
+    }
+}
