@@ -25,6 +25,13 @@ public sealed partial class DesktopGame
         set => Window.IsBorderless = value;
     }
 
+    /// <summary>Frames per second the loop aims for when the display does not pace it (0 = as fast as possible).</summary>
+    public int TargetFrameRate
+    {
+        get => _options.TargetFrameRate;
+        set => _options.TargetFrameRate = Math.Max(0, value);
+    }
+
     /// <summary>Whether the window covers the whole display.</summary>
     public bool Fullscreen => _manager.IsFullScreen;
 

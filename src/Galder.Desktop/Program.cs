@@ -1,7 +1,8 @@
+using Engine.Content;
+using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Imaging;
 using Engine.Diagnostics;
-using Engine.Rendering.Backend;
 using Galder.Desktop.Demo;
 
 namespace Galder.Desktop;
@@ -20,6 +21,7 @@ public static class Program
         int exitCode = 0;
         try
         {
+            Resources.Root = new ContentRoot(contentRoot);
             using var game = new DesktopGame(new DesktopGameOptions
             {
                 Title = GalderInfo.ProductName,
@@ -28,16 +30,9 @@ public static class Program
                 FontsFolder = Path.Combine(contentRoot, "Fonts"),
                 ForceOffscreen = options.Offscreen,
             });
-            if (options.Scene is not null) Log.Info($"Scene '{options.Scene}' requested; showing the demo until scenes load.");
-            var demo = new DemoScene(contentRoot);
-            var list = new DrawList();
-            game.Step = delta =>
-            {
-                demo.Update(delta);
-                list.Clear();
-                demo.Fill(list, game.Graphics.Width, game.Graphics.Height);
-                game.Graphics.Render(list);
-            };
+            using var host = new DesktopEngineHost(game);
+            DemoScene.Register();
+            game.Started += () => LoadFirstScene(options.Scene);
             game.FrameEnded += () =>
             {
                 if (options.Frames <= 0 || game.FrameCount < options.Frames) return;
@@ -52,6 +47,17 @@ public static class Program
             return 1;
         }
         return exitCode;
+    }
+
+    private static void LoadFirstScene(string? requested)
+    {
+        var name = requested ?? DemoScene.Name;
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.Error($"Scene '{name}' is not known; showing '{DemoScene.Name}' instead.");
+            name = DemoScene.Name;
+        }
+        SceneManager.LoadScene(name);
     }
 
     private static bool SaveScreenshot(DesktopGame game, string path)

@@ -9,12 +9,15 @@ public static class TextMeasuring
     private static readonly ITextMeasurer Fallback = new FixedAdvanceTextMeasurer();
     private static ITextMeasurer? _current;
 
-    static TextMeasuring() => Engine.Core.EngineState.RegisterReset(static () => _current = null);
+    static TextMeasuring() => Engine.Core.EngineState.RegisterReset(Reset);
 
-    /// <summary>The measurer in use; setting null returns to the fixed-advance measurer.</summary>
+    /// <summary>The measurer in use.</summary>
     public static ITextMeasurer Current
     {
         get => _current ?? Fallback;
-        set => _current = value;
+        set => _current = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Returns to the fixed-advance measurer.</summary>
+    public static void Reset() => _current = null;
 }

@@ -1,157 +1,192 @@
 using System.Numerics;
-using Engine.Desktop.Imaging;
+using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
-using Engine.Rendering.Backend;
 
 namespace Galder.Desktop.Demo;
 
 /// <summary>
-/// The scene shown until the game boots: sprites from content/Sprites, a moving and turning quad, a dissolving star,
-/// a masked and a clipped area, lines, a polygon and text in several scripts, all drawn into an offscreen target
-/// and shown through the old-screen pass.
+/// The scene shown until the game boots, built from engine objects: a camera with the old-screen pass, a sky and
+/// hills made of meshes, sprites from content/Sprites (plain, tinted, flipped, sliced, dissolving), a moving sprite,
+/// a masked window, lines and world text in English, Chinese and other scripts.
 /// </summary>
-public sealed class DemoScene
+public static class DemoScene
 {
-    private const string SceneTarget = "DemoScene";
-    private const string Font = "DejaVuSans";
+    public const string Name = "Demo";
 
-    private readonly Texture2D _crate;
-    private readonly Texture2D _star;
-    private readonly Texture2D _arrow;
-    private readonly Texture2D _noise;
-    private readonly Vector2[] _hills = new Vector2[24];
-    private readonly Vector2[] _zigzag = new Vector2[9];
-    private readonly Vector2[] _circle = new Vector2[32];
-    private readonly DrawVertex[] _sky = new DrawVertex[4];
-    private static readonly int[] SkyIndices = [0, 1, 2, 0, 2, 3];
-    private float _time;
+    private const string Background = "Background";
+    private const string Foreground = "Foreground";
 
-    public DemoScene(string contentRoot)
+    /// <summary>Registers the scene under <see cref="Name"/>.</summary>
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build(Scene scene)
     {
-        var sprites = Path.Combine(contentRoot, "Sprites");
-        _crate = PngImage.LoadOrPlaceholder(Path.Combine(sprites, "Crate.png"));
-        _star = PngImage.LoadOrPlaceholder(Path.Combine(sprites, "Star.png"));
-        _arrow = PngImage.LoadOrPlaceholder(Path.Combine(sprites, "Arrow.png"));
-        _noise = PngImage.LoadOrPlaceholder(Path.Combine(sprites, "Noise.png"));
-        _noise.Repeat = true;
-        _crate.Repeat = true;
+        SortingLayer.Define(Background, SortingLayer.DefaultName, Foreground);
+        var crate = Sprite.LoadOrPlaceholder("Sprites/Crate");
+        var star = Sprite.LoadOrPlaceholder("Sprites/Star");
+        var arrow = Sprite.LoadOrPlaceholder("Sprites/Arrow");
+        var noise = Sprite.LoadOrPlaceholder("Sprites/Noise").Texture;
+        noise.Repeat = true;
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 3.6f;
+        camera.BackgroundColor = new Color(0.08f, 0.09f, 0.16f);
+        var oldScreen = cameraObject.AddComponent<OldScreenEffect>();
+        oldScreen.NoiseTexture = noise;
+        oldScreen.DistortionStrength = 0.05f;
+        oldScreen.NoiseStrength = 0.05f;
+        oldScreen.ScanlineStrength = 0.22f;
+
+        AddSky();
+        AddHills();
+
+        var panel = AddSprite("Panel", new Sprite(crate.Texture, crate.Rect, new Vector2(0f, 0f), crate.PixelsPerUnit, new Vector4(6f)),
+            new Vector3(-5.8f, 0.7f, 0f), 1f, Background, 2);
+        panel.DrawMode = SpriteDrawMode.Sliced;
+        panel.Size = new Vector2(7.8f, 2.6f);
+        panel.Color = new Color(1f, 1f, 1f, 0.9f);
+
+        AddSprite("Crate", crate, new Vector3(-5.3f, -1.6f, 0f), 3f);
+        AddSprite("Crate Small", crate, new Vector3(-4.2f, -1.76f, 0f), 2f);
+        AddSprite("Crate Tinted", crate, new Vector3(-4.2f, -1.12f, 0f), 2f).Color = new Color(0.47f, 0.78f, 1f);
+        AddSprite("Arrow", arrow, new Vector3(-3.1f, -1.6f, 0f), 2f);
+        AddSprite("Arrow Flipped", arrow, new Vector3(-2.3f, -1.6f, 0f), 2f).FlipX = true;
+
+        var dissolve = new Material(MaterialEffects.DissolveShader, "Dissolve");
+        dissolve.SetTexture(MaterialEffects.NoiseTexture, noise);
+        var dissolving = AddSprite("Star Dissolving", star, new Vector3(-0.9f, -1.5f, 0f), 2f);
+        dissolving.Material = dissolve;
+        dissolving.SceneObject.AddComponent<DemoDissolve>();
+        AddSprite("Star", star, new Vector3(0.6f, -1.4f, 0f), 1.25f);
+
+        var mover = AddSprite("Mover", crate, new Vector3(0f, -0.3f, 0f), 2.2f, SortingLayer.DefaultName, 5);
+        mover.Color = new Color(0.95f, 0.45f, 0.3f);
+        mover.SceneObject.AddComponent<DemoMotion>().Reach = 3.6f;
+
+        AddMaskedWindow(crate, star);
+        AddZigzag();
+        AddTexts();
     }
 
-    public void Update(float delta) => _time += Math.Clamp(delta, 0f, 0.25f);
-
-    public void Fill(DrawList list, int width, int height)
+    private static SpriteRenderer AddSprite(string name, Sprite sprite, Vector3 position, float scale, string layer = SortingLayer.DefaultName, int order = 0)
     {
-        float w = width, h = height, s = MathF.Min(w / 1280f, h / 720f);
-        list.BeginPass(SceneTarget, width, height, new Color(0.08f, 0.09f, 0.16f));
-        DrawBackground(list, w, h);
-        DrawSprites(list, s);
-        DrawMovingQuad(list, w, s);
-        DrawMaskedWindow(list, s);
-        DrawText(list, w, h, s);
-
-        list.BeginPass(new Color(0f, 0f, 0f));
-        list.State = DrawState.Default;
-        list.AppendTarget(SceneTarget, new Rect(0, 0, w, h), new Color32(255, 255, 255, 255),
-            DrawEffect.OldScreen(0.05f, 0.05f, 0.22f, _time), 24, 16);
+        var so = new SceneObject(name);
+        so.Transform.Position = position;
+        so.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var r = so.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
     }
 
-    private void DrawBackground(DrawList list, float w, float h)
+    private static void AddSky()
     {
-        list.State = DrawState.Default;
-        var top = new Color32(40, 60, 120, 255);
+        var mesh = new PolygonMesh("Sky")
+        {
+            Vertices = [new(-7f, -4f, 0f), new(7f, -4f, 0f), new(7f, 4f, 0f), new(-7f, 4f, 0f)],
+        };
+        mesh.Triangles = [0, 1, 2, 0, 2, 3];
         var bottom = new Color32(150, 110, 160, 255);
-        _sky[0] = new DrawVertex(new Vector2(0, 0), default, bottom);
-        _sky[1] = new DrawVertex(new Vector2(w, 0), default, bottom);
-        _sky[2] = new DrawVertex(new Vector2(w, h), default, top);
-        _sky[3] = new DrawVertex(new Vector2(0, h), default, top);
-        list.AppendMesh(_sky, SkyIndices);
+        var top = new Color32(40, 60, 120, 255);
+        mesh.Colors = [bottom, bottom, top, top];
+        AddMesh("Sky", mesh, 0);
+    }
 
-        // Rolling hills: a polygon along the bottom edge.
-        int n = _hills.Length - 2;
+    private static void AddHills()
+    {
+        const int n = 24;
+        var outline = new Vector2[n + 2];
         for (int i = 0; i < n; i++)
         {
-            float x = w * i / (n - 1);
-            _hills[i] = new Vector2(x, h * 0.22f + MathF.Sin(x * 0.008f) * h * 0.05f + MathF.Sin(x * 0.021f) * h * 0.02f);
+            float x = -7f + 14f * i / (n - 1);
+            outline[i] = new Vector2(x, -2.0f + MathF.Sin(x * 0.8f) * 0.36f + MathF.Sin(x * 2.1f) * 0.14f);
         }
-        _hills[n] = new Vector2(w, 0);
-        _hills[n + 1] = new Vector2(0, 0);
-        list.AppendPolygon(_hills, new Color32(60, 130, 70, 255));
-
-        for (int i = 0; i < _zigzag.Length; i++)
-            _zigzag[i] = new Vector2(w * 0.55f + i * w * 0.045f, h * 0.08f + (i % 2 == 0 ? 0f : h * 0.06f));
-        list.AppendLine(_zigzag, 6f, new Color32(250, 220, 60, 255));
+        outline[n] = new Vector2(7f, -4f);
+        outline[n + 1] = new Vector2(-7f, -4f);
+        var mesh = PolygonMesh.FromPolygon(outline, "Hills");
+        mesh.Colors = Enumerable.Repeat(new Color32(60, 130, 70, 255), outline.Length).ToArray();
+        AddMesh("Hills", mesh, 1);
     }
 
-    private void DrawSprites(DrawList list, float s)
+    private static void AddMesh(string name, PolygonMesh mesh, int order)
     {
-        list.State = DrawState.ForTexture(_crate);
-        list.AppendRect(new Rect(80 * s, 120 * s, 96 * s, 96 * s), new Color32(255, 255, 255, 255));
-        list.AppendRect(new Rect(190 * s, 120 * s, 64 * s, 64 * s), new Color32(255, 255, 255, 255));
-        list.AppendRect(new Rect(190 * s, 184 * s, 64 * s, 64 * s), new Color32(120, 200, 255, 255));
-
-        list.State = DrawState.ForTexture(_arrow);
-        list.AppendRect(new Rect(300 * s, 140 * s, 64 * s, 64 * s), new Color32(255, 255, 255, 255));
-        list.AppendRect(new Rect(380 * s, 140 * s, 64 * s, 64 * s), new Rect(1, 0, -1, 1), new Color32(255, 255, 255, 255));
-
-        // A nine-slice panel behind the text, made from the crate's border.
-        list.State = DrawState.ForTexture(_crate);
-        list.AppendNineSlice(new Rect(60 * s, 430 * s, 760 * s, 240 * s), new Rect(0, 0, 1, 1),
-            new Vector4(12 * s), new Vector4(4f / 32f), new Color32(255, 255, 255, 230));
-
-        float power = 0.5f + 0.5f * MathF.Sin(_time * 1.5f);
-        list.State = DrawState.ForTexture(_star).WithEffect(DrawEffect.Dissolve(_noise, power));
-        list.AppendRect(new Rect(480 * s, 120 * s, 128 * s, 128 * s), new Color32(255, 255, 255, 255));
-        list.State = DrawState.ForTexture(_star);
-        list.AppendRect(new Rect(620 * s, 150 * s, 80 * s, 80 * s), new Color32(255, 255, 255, 255));
+        var so = new SceneObject(name);
+        so.AddComponent<MeshFilter>().Mesh = mesh;
+        var r = so.AddComponent<PolygonRenderer>();
+        r.SortingLayerName = Background;
+        r.SortingOrder = order;
     }
 
-    private void DrawMovingQuad(DrawList list, float w, float s)
+    private static void AddMaskedWindow(Sprite crate, Sprite star)
     {
-        list.State = DrawState.Default;
-        var center = new Vector2(w * 0.5f + MathF.Sin(_time * 1.2f) * w * 0.3f, 330 * s);
-        float angle = _time * 1.7f, r = 36 * s;
-        Span<Vector2> c = stackalloc Vector2[4];
-        for (int i = 0; i < 4; i++)
+        var window = new SceneObject("Masked Window");
+        window.Transform.Position = new Vector3(4.2f, -1.5f, 0f);
+        var maskObject = new SceneObject("Mask");
+        maskObject.Transform.SetParent(window.Transform, false);
+        maskObject.Transform.LocalScale = new Vector3(3.6f, 3.6f, 1f);
+        maskObject.AddComponent<SpriteMask>().Sprite = star;
+
+        var tiles = new SceneObject("Tiles");
+        tiles.Transform.SetParent(window.Transform, false);
+        var tiled = tiles.AddComponent<SpriteRenderer>();
+        tiled.Sprite = crate;
+        tiled.DrawMode = SpriteDrawMode.Tiled;
+        tiled.Size = new Vector2(2.6f, 2.6f);
+        tiled.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var motion = tiles.AddComponent<DemoMotion>();
+        motion.Reach = 0.3f;
+        motion.TurnSpeed = 20f;
+
+        var ring = new SceneObject("Ring").AddComponent<LineRenderer>();
+        ring.Transform.SetParent(window.Transform, false);
+        ring.UseWorldSpace = false;
+        ring.Loop = true;
+        ring.PositionCount = 40;
+        for (int i = 0; i < 40; i++)
         {
-            float a = angle + MathF.PI * (0.25f + 0.5f * i);
-            c[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            float a = MathF.Tau * i / 40;
+            ring.SetPosition(i, new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 1.25f);
         }
-        list.AppendQuad(c[0], c[1], c[2], c[3], new Rect(0, 0, 1, 1), new Color32(240, 90, 60, 255));
+        ring.StartWidth = ring.EndWidth = 0.04f;
+        ring.SortingOrder = 10;
     }
 
-    private void DrawMaskedWindow(DrawList list, float s)
+    private static void AddZigzag()
     {
-        // A round mask with the crate texture tiled inside it.
-        var center = new Vector2(1040 * s, 200 * s);
-        for (int i = 0; i < _circle.Length; i++)
-        {
-            float a = MathF.Tau * i / _circle.Length;
-            _circle[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 110 * s;
-        }
-        list.ClearMasks();
-        list.State = DrawState.Default.WithMask(MaskMode.Write, 1);
-        list.AppendPolygon(_circle, new Color32(255, 255, 255, 255));
-        list.State = DrawState.ForTexture(_crate).WithMask(MaskMode.VisibleInside, 1);
-        float shift = _time * 0.2f;
-        list.AppendRect(new Rect(900 * s, 60 * s, 280 * s, 280 * s), new Rect(shift, 0, 4, 4), new Color32(255, 255, 255, 255));
-        list.State = DrawState.Default;
-        list.AppendLine(_circle, 4f * s, new Color32(255, 255, 255, 255), loop: true);
+        var line = new SceneObject("Zigzag").AddComponent<LineRenderer>();
+        var points = new Vector3[9];
+        for (int i = 0; i < points.Length; i++) points[i] = new Vector3(0.8f + i * 0.55f, -3.1f + (i % 2 == 0 ? 0f : 0.42f), 0f);
+        line.SetPositions(points);
+        line.StartWidth = 0.06f;
+        line.EndWidth = 0.12f;
+        line.StartColor = new Color(0.98f, 0.86f, 0.24f);
+        line.EndColor = new Color(0.95f, 0.45f, 0.2f);
     }
 
-    private void DrawText(DrawList list, float w, float h, float s)
+    private static void AddTexts()
     {
-        var white = new Color32(255, 255, 255, 255);
-        list.State = DrawState.Default;
-        list.AppendText(Font, 44 * s, GalderInfo.ProductName + " — engine demo", new Vector2(90 * s, 650 * s), white, 0f, FontStyle.Bold);
-        list.AppendText(Font, 30 * s, "Hello, world! Sprites, masks and text.", new Vector2(90 * s, 590 * s), new Color32(255, 240, 200, 255));
-        list.AppendText(Font, 34 * s, "你好，世界！欢迎来到游戏。", new Vector2(90 * s, 545 * s), new Color32(200, 255, 210, 255));
-        list.AppendText(Font, 24 * s, "Привет · 안녕하세요 · こんにちは · สวัสดี", new Vector2(90 * s, 495 * s), new Color32(210, 220, 255, 255));
-        list.AppendText(Font, 22 * s, "turning text", new Vector2(900 * s, 560 * s), new Color32(255, 200, 120, 255), 15f);
+        AddText("Title", $"<b>{GalderInfo.ProductName}</b> — engine demo", new Vector3(-5.5f, 3.25f, 0f), 44f, Color.White);
+        AddText("English", "Hello, world! Sprites, masks and text.", new Vector3(-5.5f, 2.55f, 0f), 30f, new Color32(255, 240, 200, 255));
+        AddText("Chinese", "你好，世界！欢迎来到游戏。", new Vector3(-5.5f, 2.0f, 0f), 34f, new Color32(200, 255, 210, 255));
+        AddText("Scripts", "Привет · 안녕하세요 · こんにちは · <color=#FFC878>สวัสดี</color>", new Vector3(-5.5f, 1.45f, 0f), 24f, new Color32(210, 220, 255, 255));
+        var turning = AddText("Turning", "turning text", new Vector3(3.6f, 2.2f, 0f), 26f, new Color32(255, 200, 120, 255));
+        turning.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
+    }
 
-        // Text clipped to a strip.
-        list.State = DrawState.Default.WithClip(new Rect(880 * s, 380 * s, 300 * s, 28 * s));
-        list.AppendText(Font, 40 * s, "clipped to a strip", new Vector2(880 * s, 412 * s), new Color32(120, 255, 255, 255));
-        list.State = DrawState.Default;
+    private static WorldText AddText(string name, string text, Vector3 position, float size, Color color)
+    {
+        var so = new SceneObject(name);
+        so.Transform.Position = position;
+        var t = so.AddComponent<WorldText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        t.Anchor = TextAnchor.UpperLeft;
+        t.SortingLayerName = Foreground;
+        return t;
     }
 }
