@@ -96,7 +96,6 @@ public static partial class RenderPipeline
                 Log.Exception(e, r);
             }
         }
-        List.State = Context.BaseState;
         return 1;
     }
 

@@ -273,6 +273,21 @@ public sealed class RendererTests : EngineFixture
     }
 
     [Fact]
+    public void Neighbours_in_draw_order_with_one_texture_share_a_batch()
+    {
+        Camera(10f);
+        var a = Solid(new Color32(255, 255, 255, 255), name: "a");
+        var b = Solid(new Color32(255, 255, 255, 255), name: "b");
+        for (int i = 0; i < 10; i++) Sprite("s" + i, Vector3.Zero, texture: i < 5 ? a : b);
+        Sprite("tinted", Vector3.Zero, texture: b).Color = Color.Red;
+
+        Host.Step();
+
+        Assert.Equal(["a", "b"], BatchTextures(RenderPipeline.DrawList));
+        Assert.Equal(44, RenderPipeline.DrawList.Vertices.Length);
+    }
+
+    [Fact]
     public void Steady_frames_of_many_sprites_allocate_nothing()
     {
         Camera(10f);
