@@ -3,6 +3,7 @@ using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Platform;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Content.Templates;
@@ -47,7 +48,7 @@ public static class TemplateWriter
         }
         try
         {
-            AtomicFile.WriteAllText(filePath, JsonDocuments.Format(json) + "\n");
+            AtomicFile.WriteAllText(filePath, Format(json) + "\n");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,6 +56,54 @@ public static class TemplateWriter
             Log.Error($"{filePath}: not saved: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Indented JSON with short runs of plain values (vectors, references) kept on one line.</summary>
+    public static string Format(JToken json)
+    {
+        var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 2 })
+            WriteToken(writer, json);
+        return text.ToString();
+    }
+
+    private static void WriteToken(JsonTextWriter writer, JToken token)
+    {
+        if (Inline(token) is { } inline)
+        {
+            writer.WriteRawValue(inline);
+            return;
+        }
+        switch (token)
+        {
+            case JObject obj:
+                writer.WriteStartObject();
+                foreach (var property in obj.Properties())
+                {
+                    writer.WritePropertyName(property.Name);
+                    WriteToken(writer, property.Value);
+                }
+                writer.WriteEndObject();
+                break;
+            case JArray list:
+                writer.WriteStartArray();
+                foreach (var item in list) WriteToken(writer, item);
+                writer.WriteEndArray();
+                break;
+            default:
+                token.WriteTo(writer);
+                break;
+        }
+    }
+
+    // Arrays of up to four plain values and objects of up to two plain values fit on one line.
+    private static string? Inline(JToken token)
+    {
+        if (token is JArray { Count: > 0 and <= 4 } array && array.All(static t => t is JValue))
+            return "[" + string.Join(", ", array.Select(static t => t.ToString(Formatting.None))) + "]";
+        if (token is JObject { Count: > 0 and <= 2 } obj && obj.Properties().All(static p => p.Value is JValue))
+            return "{" + string.Join(", ", obj.Properties().Select(static p => JsonConvert.ToString(p.Name) + ": " + p.Value.ToString(Formatting.None))) + "}";
+        return null;
     }
 
     private static JObject WriteTemplate(SceneObject root, ContentRoot? content, string fileName, out int errors)
