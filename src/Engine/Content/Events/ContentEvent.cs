@@ -11,11 +11,13 @@ public class ContentEvent : ContentEventBase
 {
     private Action[] _listeners = Array.Empty<Action>();
 
+    /// <inheritdoc/>
     public override Type? ValueType => null;
 
     /// <summary>Number of listeners added from code.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener run after the stored calls on each invoke.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);

@@ -27,8 +27,10 @@ public abstract class ContentEventBase
         _calls.Add(call);
     }
 
+    /// <summary>Removes the stored call at <paramref name="index"/>.</summary>
     public void RemovePersistentCallAt(int index) => _calls.RemoveAt(index);
 
+    /// <summary>Removes every stored call; listeners added from code stay.</summary>
     public void ClearPersistentCalls() => _calls.Clear();
 
     internal List<PersistentCall> Calls => _calls ??= new();

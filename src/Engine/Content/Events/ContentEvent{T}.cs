@@ -4,19 +4,20 @@ namespace Engine.Content.Events;
 
 /// <summary>
 /// A callback list passing a value (a slider's float, a toggle's bool): stored calls with a fixed argument get that,
-/// dynamic ones get the invoked value; then listeners added from code. Derived lists used as field types need
-/// <see cref="SerializableAttribute"/> too, so that instantiate copies them.
+/// dynamic ones get the invoked value; then listeners added from code. Instantiate copies derived lists too.
 /// </summary>
 [Serializable]
 public class ContentEvent<T> : ContentEventBase
 {
     private Action<T>[] _listeners = Array.Empty<Action<T>>();
 
+    /// <inheritdoc/>
     public override Type? ValueType => typeof(T);
 
     /// <summary>Number of listeners added from code.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener run after the stored calls on each invoke.</summary>
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);

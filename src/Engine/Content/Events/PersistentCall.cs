@@ -21,9 +21,16 @@ public sealed class PersistentCall
     /// <summary>Which argument is passed.</summary>
     public CallArgumentKind Argument;
 
+    /// <summary>The fixed argument for <see cref="CallArgumentKind.Int"/>.</summary>
     public int IntArgument;
+
+    /// <summary>The fixed argument for <see cref="CallArgumentKind.Float"/>.</summary>
     public float FloatArgument;
+
+    /// <summary>The fixed argument for <see cref="CallArgumentKind.String"/>.</summary>
     public string StringArgument = "";
+
+    /// <summary>The fixed argument for <see cref="CallArgumentKind.Bool"/>.</summary>
     public bool BoolArgument;
 
     /// <summary>A fixed object, component or asset argument (for <see cref="CallArgumentKind.Object"/>).</summary>

@@ -29,6 +29,7 @@ public sealed class SceneFileSource : ISceneSource
     /// <summary>The scene file relative to the content root.</summary>
     public string FileName { get; }
 
+    /// <summary>Reads the file and builds its objects into the scene being loaded.</summary>
     public void Build(Scene scene)
     {
         var full = _root.GetFullPath(FileName);

@@ -12,7 +12,10 @@ namespace Engine.Content.Templates;
 /// </summary>
 public static class SceneFiles
 {
+    /// <summary>The folder of scene files below the content root.</summary>
     public const string Folder = "Scenes";
+
+    /// <summary>The file extension of scenes.</summary>
     public const string Extension = ".scene.json";
 
     /// <summary>The scene list, relative to the content root.</summary>

@@ -22,10 +22,12 @@ public sealed class TemplateImporter : IAssetImporter
 
     private static readonly string[] Exts = { Extension };
 
+    /// <summary>Templates load as the root <see cref="SceneObject"/> of the prototype tree.</summary>
     public Type AssetType => typeof(SceneObject);
 
     public IReadOnlyList<string> Extensions => Exts;
 
+    /// <summary>Builds the prototype; null (error logged) when the file is not a JSON object.</summary>
     public object? Import(AssetImportContext context)
     {
         var json = JsonDocuments.ParseObject(context.ReadAllText(), context.FileName);

@@ -82,6 +82,29 @@ public sealed class InstanceAndCallbackTests : TemplateFixture
         Assert.Contains(Errors, e => e.Contains("Explode") && e.Contains("not marked [ContentCallable]"));
     }
 
+    public sealed class LevelEvent : ContentEvent<float>
+    {
+    }
+
+    public sealed class Slider : Component
+    {
+        public LevelEvent onLevel = new();
+    }
+
+    [Fact]
+    public void A_derived_callback_list_is_copied_with_its_target_remapped()
+    {
+        var root = new SceneObject("Root", typeof(Lamp));
+        var slider = root.AddComponent<Slider>();
+        slider.onLevel.AddPersistentCall(new PersistentCall { Target = root.GetComponent<Lamp>(), Method = nameof(Lamp.SetLevel), Argument = CallArgumentKind.Dynamic });
+
+        var copy = EngineObject.Instantiate(root);
+        copy.GetComponent<Slider>()!.onLevel.Invoke(0.5f);
+
+        Assert.Equal(0.5f, copy.GetComponent<Lamp>()!.level);
+        Assert.Empty(root.GetComponent<Lamp>()!.Calls);
+    }
+
     [Fact]
     public void Instances_are_independent_copies_with_references_and_calls_remapped()
     {
