@@ -26,9 +26,10 @@ public static class SerializationRules
 
     /// <summary>
     /// True for reference types copied by value field by field: classes marked <see cref="SerializableAttribute"/>
-    /// that are neither engine objects nor assets and have a parameterless constructor.
+    /// (and callback lists, marked or not) that are neither engine objects nor assets and have a parameterless constructor.
     /// </summary>
     public static bool IsSerializableRecord(Type t) =>
         t.IsClass && !typeof(EngineObject).IsAssignableFrom(t) && !typeof(IAsset).IsAssignableFrom(t)
-        && t.IsDefined(typeof(SerializableAttribute), false) && t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+        && (t.IsDefined(typeof(SerializableAttribute), false) || typeof(Engine.Content.Events.ContentEventBase).IsAssignableFrom(t))
+        && t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
 }
