@@ -10,6 +10,7 @@ public static class Program
         new ActionBenchmark("drawlist", "draw list fill and offscreen drawing of 2,000 and 10,000 quads", DrawListBench.Run),
         new ActionBenchmark("scene", "frames of 2,000 and 10,000 sprite renderers through the rendering model, headless and drawn", SceneRenderBench.Run),
         new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
+        new TemplateBenchmark(),
     };
 
     public static int Main(string[] args)

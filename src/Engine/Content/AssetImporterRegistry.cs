@@ -7,7 +7,7 @@ public sealed class AssetImporterRegistry
 {
     private readonly List<IAssetImporter> _importers = new();
 
-    /// <summary>A registry with the built-in kinds: textures, sprites, text, WAV and OGG clips, fonts, materials, settings.</summary>
+    /// <summary>A registry with the built-in kinds: textures, sprites, text, WAV and OGG clips, fonts, materials, settings, templates.</summary>
     public static AssetImporterRegistry CreateDefault()
     {
         var registry = new AssetImporterRegistry();
@@ -19,6 +19,7 @@ public sealed class AssetImporterRegistry
         registry.Register(new FontImporter());
         registry.Register(new MaterialImporter());
         registry.Register(new SettingsAssetImporter());
+        registry.Register(new Templates.TemplateImporter());
         return registry;
     }
 

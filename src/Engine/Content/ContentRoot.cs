@@ -20,6 +20,8 @@ public sealed partial class ContentRoot : IAssetResolver
         Directory = directory;
         _fullDirectory = Path.TrimEndingDirectorySeparator(Path.GetFullPath(directory));
         Types = types ?? new ContentTypeRegistry();
+        // The engine's own component and record types are always available to content.
+        Types.RegisterAssembly(typeof(ContentRoot).Assembly);
         Importers = importers ?? AssetImporterRegistry.CreateDefault();
     }
 

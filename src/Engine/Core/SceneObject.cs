@@ -71,6 +71,7 @@ public sealed partial class SceneObject : EngineObject
     public bool ActiveInHierarchy => ActiveInHierarchyCached && !IsDestroyed;
 
     /// <summary>Activates or deactivates the object; enable or disable steps of the affected components run at once.</summary>
+    [Engine.Content.Events.ContentCallable]
     public void SetActive(bool value)
     {
         if (IsDestroyed)

@@ -25,10 +25,21 @@ public static class SerializationRules
     public static bool IsSerialized(FieldInfo f) => Engine.Content.Serialization.SerializedFields.IsSerialized(f);
 
     /// <summary>
-    /// True for reference types copied by value field by field: classes marked <see cref="SerializableAttribute"/>
-    /// that are neither engine objects nor assets and have a parameterless constructor.
+    /// True for reference types copied by value field by field: classes with a parameterless constructor that are
+    /// neither engine objects, assets nor delegates, and are either marked <see cref="SerializableAttribute"/> or
+    /// declared outside the platform libraries (content records of the engine and the game). Platform types such as
+    /// a string builder are run-time state and are not copied.
     /// </summary>
     public static bool IsSerializableRecord(Type t) =>
-        t.IsClass && !typeof(EngineObject).IsAssignableFrom(t) && !typeof(IAsset).IsAssignableFrom(t)
-        && t.IsDefined(typeof(SerializableAttribute), false) && t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+        t.IsClass && !t.IsAbstract && !typeof(EngineObject).IsAssignableFrom(t) && !typeof(IAsset).IsAssignableFrom(t)
+        && !typeof(Delegate).IsAssignableFrom(t)
+        && (t.IsDefined(typeof(SerializableAttribute), false) || !IsPlatformAssembly(t.Assembly))
+        && t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+
+    private static bool IsPlatformAssembly(Assembly assembly)
+    {
+        var name = assembly.GetName().Name ?? string.Empty;
+        return name.StartsWith("System", StringComparison.Ordinal) || name == "mscorlib" || name == "netstandard"
+               || name.StartsWith("Microsoft", StringComparison.Ordinal) || name.StartsWith("Newtonsoft", StringComparison.Ordinal);
+    }
 }

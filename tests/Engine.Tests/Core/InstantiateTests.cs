@@ -16,8 +16,15 @@ public sealed class InstantiateTests : EngineFixture
         public Transform? Target;
     }
 
+    public sealed class PlainRecord
+    {
+        public int Value;
+    }
+
     private sealed class Holder : Behaviour
     {
+        public PlainRecord Plain = new();
+        public List<PlainRecord> Plains = new();
         public int Count;
         [SerializeField] private string _secret = "";
         public Transform? Child;
@@ -76,6 +83,20 @@ public sealed class InstantiateTests : EngineFixture
 
         ch.Entries.Add(new Entry());
         Assert.Single(h.Entries);
+    }
+
+    [Fact]
+    public void Records_without_the_serialisable_mark_are_still_copied_not_shared()
+    {
+        var root = new SceneObject("Root");
+        var h = root.AddComponent<Holder>();
+        h.Plain.Value = 3;
+        h.Plains.Add(new PlainRecord { Value = 4 });
+        var copy = EngineObject.Instantiate(root).GetComponent<Holder>()!;
+        Assert.Equal(3, copy.Plain.Value);
+        Assert.NotSame(h.Plain, copy.Plain);
+        Assert.NotSame(h.Plains[0], copy.Plains[0]);
+        Assert.Equal(4, copy.Plains[0].Value);
     }
 
     [Fact]

@@ -72,6 +72,8 @@ public static partial class JsonFieldReader
             if (references.TryResolve(token, type, out value, out var error)) return true;
             return Fail(context, token, error ?? "unresolved reference");
         }
+        if (typeof(Engine.Core.EngineObject).IsAssignableFrom(type))
+            return Fail(context, token, $"{type.Name} fields refer to objects, which only templates and scenes can resolve");
         if (type.IsArray) return TryReadArray(token, type, context, out value);
         if (IsList(type, out var elementType)) return TryReadList(token, type, elementType, context, out value);
         if (type == typeof(object) || typeof(Delegate).IsAssignableFrom(type) || typeof(IEnumerable).IsAssignableFrom(type))

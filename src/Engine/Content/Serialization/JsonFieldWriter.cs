@@ -20,6 +20,9 @@ public static class JsonFieldWriter
     /// <summary>Writes every serialised field of <paramref name="source"/> after running its save hook.</summary>
     public static JObject Write(object source, JsonWriteContext context) => WriteObject(source, context, "$", 0);
 
+    /// <summary>As <see cref="Write(object, JsonWriteContext)"/>, naming <paramref name="path"/> as the object's place in messages.</summary>
+    public static JObject Write(object source, JsonWriteContext context, string path) => WriteObject(source, context, path, 0);
+
     /// <summary>Writes one value as the JSON a field of <paramref name="declaredType"/> holds.</summary>
     public static JToken WriteValue(object? value, Type declaredType, JsonWriteContext context) =>
         WriteValue(value, declaredType, context, "$", 0);
@@ -79,6 +82,11 @@ public static class JsonFieldWriter
         {
             if (references.TryWrite(value, type, out var token, out var error) && token is not null) return token;
             context.Error(path, error ?? $"cannot write a reference to {value}");
+            return JValue.CreateNull();
+        }
+        if (value is Engine.Core.EngineObject)
+        {
+            context.Error(path, $"{type.Name} fields refer to objects, which only templates and scenes can write; written as null");
             return JValue.CreateNull();
         }
         if (value is IList list && (type.IsArray || JsonFieldReader.IsList(type, out _)))

@@ -1,10 +1,13 @@
 namespace Engine.Content.Serialization;
 
-/// <summary>Engine-wide list of extra value converters, consulted before the built-in value kinds. Register at start-up.</summary>
+/// <summary>
+/// Engine-wide list of extra value converters, consulted before the built-in value kinds (callback lists come
+/// built in). Register at start-up.
+/// </summary>
 public static class JsonValueConverters
 {
     private static readonly object Gate = new();
-    private static IJsonValueConverter[] _converters = Array.Empty<IJsonValueConverter>();
+    private static IJsonValueConverter[] _converters = { Events.ContentEventConverter.Instance };
 
     /// <summary>Adds a converter; later registrations win over earlier ones for the same type.</summary>
     public static void Register(IJsonValueConverter converter)

@@ -1,6 +1,7 @@
 namespace Galder.Framework.Settings;
 
 /// <summary>Application behaviour applied at start-up, and the user id of the default login flow.</summary>
+[Serializable]
 public class GameSetting
 {
     /// <summary>Whether the application keeps running while in the background.</summary>

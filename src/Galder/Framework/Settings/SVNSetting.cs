@@ -1,8 +1,10 @@
+using Engine.Content.Serialization;
 using Newtonsoft.Json;
 
 namespace Galder.Framework.Settings;
 
 /// <summary>Editor-only options of the content sync; nothing reads them at run time.</summary>
+[Serializable]
 public class SVNSetting
 {
     /// <summary>Folder pairs copied once.</summary>
@@ -27,6 +29,7 @@ public class SVNSetting
     public List<string> commitAdditionalFiles = new();
 
     [JsonProperty]
+    [SerializeField]
     private string _artPath = string.Empty;
 
     /// <summary>True when an art path is set.</summary>

@@ -1,6 +1,7 @@
 namespace Galder.Framework.Settings;
 
 /// <summary>Options of the desktop store.</summary>
+[Serializable]
 public class SteamSetting
 {
     /// <summary>The desktop store's application id.</summary>

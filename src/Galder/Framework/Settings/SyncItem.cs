@@ -1,6 +1,10 @@
+using Galder.Framework.Core;
+using Newtonsoft.Json;
+
 namespace Galder.Framework.Settings;
 
 /// <summary>A pair of folders kept in step by the editor's content sync.</summary>
+[Serializable]
 public class SyncItem
 {
     /// <summary>The source folder.</summary>
@@ -20,4 +24,8 @@ public class SyncItem
         this.leftFolder = leftFolder;
         this.rightFolder = rightFolder;
     }
+
+    /// <summary>The art path of the global settings (<see cref="Visitor.Settings"/>), not of this pair; empty without settings.</summary>
+    [JsonIgnore]
+    public string ArtPath => Visitor.Settings?.svnSetting.ArtPath ?? string.Empty;
 }

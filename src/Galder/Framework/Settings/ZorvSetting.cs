@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine.Content.Serialization;
+using Galder.Framework.Core;
 
 namespace Galder.Framework.Settings;
 
@@ -6,7 +8,8 @@ namespace Galder.Framework.Settings;
 /// The framework's project-wide settings, read from content by the name "ZorvSetting": the design resolution and
 /// orientation used by display adaption, a version label, and the game, desktop-store and sync parts.
 /// </summary>
-public class ZorvSetting
+[ContentType("ZorvSetting")]
+public class ZorvSetting : BaseScriptableObject
 {
     /// <summary>The content name of this settings asset.</summary>
     public const string ResourceName = "ZorvSetting";

@@ -1,0 +1,152 @@
+using Engine.Content;
+using Engine.Core;
+using Galder.Framework.Integration;
+using Galder.Framework.Modules.GameModule;
+using Galder.Framework.Settings;
+using Galder.Game.Core;
+using Galder.Game.Data;
+using Galder.Game.Focus;
+using Galder.Game.SaveData;
+using Galder.Service.Chat;
+using Galder.Service.Core;
+using Galder.Service.Modules;
+using EngineLog = Engine.Diagnostics.Log;
+
+namespace Galder.Framework.Core;
+
+/// <summary>
+/// The static service locator: every long-lived module, manager and controller is reached through it. The first use
+/// of any member creates, in this order, the online-service modules, then the game controllers, focus manager,
+/// progress record and game data; those members are read-only afterwards. Members the start-up fills are
+/// assignable; the rest are created or loaded on first read. Main thread only.
+/// </summary>
+public static class Visitor
+{
+    /// <summary>The resource name the framework settings are loaded by.</summary>
+    public const string SettingsResourceName = ZorvSetting.ResourceName;
+
+    /// <summary>The error logged at each read of <see cref="Settings"/> while the asset is missing.</summary>
+    public const string MissingSettingsError = "项目未设置ZorvSetting";
+
+    private static EventCenter? _eventCenter;
+    private static ZorvSetting? _settings;
+
+    static Visitor()
+    {
+        CreateStaticMembers();
+        EngineState.RegisterReset(ResetForTests);
+    }
+
+    /// <summary>The player-account module of the online service.</summary>
+    public static UserModule user { get; private set; } = null!;
+
+    /// <summary>The sensitive-word module of the online service.</summary>
+    public static SensitiveModule sensitive { get; private set; } = null!;
+
+    /// <summary>The server-certificate check of the online service.</summary>
+    public static SSLVertification sslVertification { get; private set; } = null!;
+
+    /// <summary>The in-game mail module of the online service.</summary>
+    public static EMailModule email { get; private set; } = null!;
+
+    /// <summary>The bulletin module of the online service.</summary>
+    public static BulletinModule Bulletin { get; private set; } = null!;
+
+    /// <summary>The SMS-captcha module of the online service.</summary>
+    public static CaptchaModule captchaModule { get; private set; } = null!;
+
+    /// <summary>The tracking-event module of the online service.</summary>
+    public static TrackingPointModule trackingPoint { get; private set; } = null!;
+
+    /// <summary>The server-time module of the online service.</summary>
+    public static TimeRequestNetworkModule timeRequestNetworkModule { get; private set; } = null!;
+
+    /// <summary>The gift-code module of the online service.</summary>
+    public static RedeemCodeModule compactDiscKeyModule { get; private set; } = null!;
+
+    /// <summary>The chat client of the online service.</summary>
+    public static ChatServiceControl ChatService { get; private set; } = null!;
+
+    /// <summary>The application hub; stored by the start-up, null before.</summary>
+    public static GameCenter? GameCenter { get; set; }
+
+    /// <summary>One shared event centre, created on first read; every dispatcher owns its own besides.</summary>
+    public static EventCenter EventCenter => _eventCenter ??= new EventCenter();
+
+    /// <summary>
+    /// The framework settings, loaded by the resource name "ZorvSetting" on first read. While the asset is missing
+    /// every read tries the load again, logs "项目未设置ZorvSetting" and gives null.
+    /// </summary>
+    public static ZorvSetting? Settings
+    {
+        get
+        {
+            if (_settings is null)
+            {
+                FrameworkContent.RegisterTypes();
+                _settings = Resources.Load<ZorvSetting>(SettingsResourceName);
+                if (_settings is null) EngineLog.Error(MissingSettingsError);
+            }
+
+            return _settings;
+        }
+    }
+
+    /// <summary>False until the framework component has booted; false again once it is destroyed.</summary>
+    public static bool IsReady { get; set; }
+
+    /// <summary>The game's state controller and hero command hub.</summary>
+    public static GameStateController GameState { get; private set; } = null!;
+
+    /// <summary>The dispatcher of the game's progress events.</summary>
+    public static GameEventController GameEvent { get; private set; } = null!;
+
+    /// <summary>The controller-input focus manager.</summary>
+    public static FocusManager Focus { get; private set; } = null!;
+
+    /// <summary>The game's progress record.</summary>
+    public static GameSaveData GameSaveData { get; private set; } = null!;
+
+    /// <summary>The game-id helpers.</summary>
+    public static GameData GameData { get; private set; } = null!;
+
+    /// <summary>The per-frame driver (<see cref="DriverManager.Instance"/>); null outside a running game.</summary>
+    public static DriverManager? Driver => DriverManager.Instance;
+
+    /// <summary>The main-thread completion queue (<see cref="QuarnThreadManager.Instance"/>).</summary>
+    public static QuarnThreadManager QuarnThread => QuarnThreadManager.Instance;
+
+    /// <summary>Uses <paramref name="settings"/> as the framework settings, as if loaded. For tests.</summary>
+    internal static void InjectSettings(ZorvSetting? settings) => _settings = settings;
+
+    /// <summary>Drops every member and runs the static creation again, as at process start. For tests.</summary>
+    internal static void ResetForTests()
+    {
+        sslVertification?.Uninstall();
+        _eventCenter = null;
+        _settings = null;
+        GameCenter = null;
+        IsReady = false;
+        BaseFrameWork.ResetForTests();
+        CreateStaticMembers();
+    }
+
+    private static void CreateStaticMembers()
+    {
+        user = new UserModule();
+        sensitive = new SensitiveModule();
+        sslVertification = new SSLVertification();
+        email = new EMailModule();
+        Bulletin = new BulletinModule();
+        captchaModule = new CaptchaModule();
+        trackingPoint = new TrackingPointModule();
+        timeRequestNetworkModule = new TimeRequestNetworkModule();
+        compactDiscKeyModule = new RedeemCodeModule();
+        ChatService = new ChatServiceControl();
+        GameState = new GameStateController();
+        GameEvent = new GameEventController();
+        Focus = new FocusManager();
+        GameSaveData = new GameSaveData();
+        GameData = new GameData();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Galder.Game.Focus;
+
+/// <summary>An object that can hold controller-input focus and receives the routed controller events.</summary>
+public interface IFocus
+{
+    FocusManager.FocusType FocusType { get; }
+
+    void OnControllerPress(ButtonType type);
+
+    void OnControllerMove(float hAxis, float vAxis);
+
+    void OnControllerRelease(ButtonType type);
+
+    void OnAxisPress(bool left, bool right, bool up, bool down);
+
+    void OnRightStickAxisPress(bool left, bool right, bool up, bool down);
+
+    void OnAxisRelease(bool left, bool right, bool up, bool down);
+
+    void OnRightStickControllerMove(float hAxis, float vAxis);
+}

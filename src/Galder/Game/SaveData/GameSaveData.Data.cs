@@ -1,0 +1,52 @@
+using Newtonsoft.Json;
+
+namespace Galder.Game.SaveData;
+
+public partial class GameSaveData
+{
+    /// <summary>The serialised progress of one play-through; a fresh record has nothing collected or unlocked.</summary>
+    public class Data
+    {
+        /// <summary>A game has been started.</summary>
+        public bool hasRecord;
+
+        /// <summary>Prop ids in the bag, in the order collected.</summary>
+        public List<string> collectProps = new();
+
+        /// <summary>Unlocked game ids, in unlock order.</summary>
+        public List<string> unlockGameIds = new();
+
+        /// <summary>Unlocked animation ids.</summary>
+        public List<string> unlockAnimIds = new();
+
+        /// <summary>Ids of the scientists found.</summary>
+        public List<string> foundedScientistIds = new();
+
+        /// <summary>Scene names of the levels entered at least once.</summary>
+        public List<string> enteredLevels = new();
+
+        /// <summary>Scene name of the level the player is in or last was in; null before the first.</summary>
+        public string? currentLevel;
+
+        /// <summary>The number of pills used so far.</summary>
+        public int usedPillCount;
+
+        /// <summary>The diary page shown last.</summary>
+        public int viewPage;
+
+        /// <summary>Ids of the unlocked diary pages, in unlock order.</summary>
+        public List<string> unlockedDiaryPages = new();
+
+        /// <summary>The ids of the pills gathered; the authority for pills.</summary>
+        [JsonIgnore]
+        public HashSet<string> UnlockedPills { get; set; } = new(StringComparer.Ordinal);
+
+        /// <summary>The saved form of <see cref="UnlockedPills"/>.</summary>
+        [JsonProperty("unlockedPills")]
+        public List<string> unlockedPillsList
+        {
+            get => new(UnlockedPills);
+            set => UnlockedPills = value is null ? new HashSet<string>(StringComparer.Ordinal) : new HashSet<string>(value, StringComparer.Ordinal);
+        }
+    }
+}
