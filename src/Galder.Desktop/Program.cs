@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Content.Templates;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Imaging;
@@ -31,6 +32,7 @@ public static class Program
                 ForceOffscreen = options.Offscreen,
             });
             using var host = new DesktopEngineHost(game);
+            SceneFiles.RegisterAll();
             DemoScene.Register();
             game.Started += () => LoadFirstScene(options.Scene);
             game.FrameEnded += () =>

@@ -12,7 +12,7 @@ namespace Galder.Desktop.Demo;
 /// </summary>
 public static class DemoScene
 {
-    public const string Name = "Demo";
+    public const string Name = "EngineDemo";
 
     private const string Background = "Background";
     private const string Foreground = "Foreground";
