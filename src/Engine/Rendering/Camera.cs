@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
@@ -10,6 +11,7 @@ namespace Engine.Rendering;
 /// <see cref="Rect"/>. Cameras draw in <see cref="Depth"/> order (lower first) and only objects whose layer is in
 /// <see cref="CullingMask"/>. Screen coordinates are pixels with the origin bottom-left and y up.
 /// </summary>
+[ContentType]
 public sealed partial class Camera : Behaviour
 {
     /// <summary>The tag that marks the main camera.</summary>
@@ -17,7 +19,10 @@ public sealed partial class Camera : Behaviour
 
     private static readonly List<Camera> EnabledCameras = new();
 
+    [SerializeField]
+
     private float _orthographicSize = 5f;
+    [SerializeField]
     private Rect _rect = new(0f, 0f, 1f, 1f);
 
     private string? _passTargetName;
@@ -60,27 +65,39 @@ public sealed partial class Camera : Behaviour
     }
 
     /// <summary>Always true: only orthographic drawing is supported; the perspective values are kept as data.</summary>
+    [field: SerializeField]
     public bool Orthographic { get; set; } = true;
 
     /// <summary>Vertical field of view in degrees (data only; drawing is orthographic).</summary>
+    [field: SerializeField]
     public float FieldOfView { get; set; } = 60f;
 
     /// <summary>Draw order among cameras: lower depths draw first, so higher ones end up on top.</summary>
+    [field: SerializeField]
     public float Depth { get; set; }
+
+    [field: SerializeField]
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>The colour the viewport is filled with when <see cref="ClearFlags"/> is SolidColor.</summary>
+    [field: SerializeField]
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
     /// <summary>Bit mask of the object layers this camera draws (all by default).</summary>
+    [field: SerializeField]
     public int CullingMask { get; set; } = -1;
 
+    [field: SerializeField]
+
     public float NearClipPlane { get; set; } = 0.3f;
+
+    [field: SerializeField]
 
     public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>When set, the camera draws into this texture instead of the frame.</summary>
+    [field: SerializeField]
     public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The viewport in normalised coordinates of the target (0..1, origin bottom-left).</summary>

@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Mathematics;
 
@@ -7,6 +8,7 @@ namespace Engine.Rendering;
 /// Draws a polyline through its points, in world space or in the object's local space, with a width (world units)
 /// and a colour blended from the start to the end (or one per point), optionally closed into a loop.
 /// </summary>
+[ContentType]
 public sealed class LineRenderer : Renderer
 {
     private Vector3[] _points = new Vector3[2];
@@ -18,16 +20,26 @@ public sealed class LineRenderer : Renderer
     private Color32[] _screenColors = new Color32[2];
 
     /// <summary>When true the points are world positions; otherwise they are placed by the object's transform.</summary>
+    [field: SerializeField]
     public bool UseWorldSpace { get; set; } = true;
 
     /// <summary>Joins the last point back to the first.</summary>
+    [field: SerializeField]
     public bool Loop { get; set; }
+
+    [field: SerializeField]
 
     public float StartWidth { get; set; } = 0.1f;
 
+    [field: SerializeField]
+
     public float EndWidth { get; set; } = 0.1f;
 
+    [field: SerializeField]
+
     public Color StartColor { get; set; } = Color.White;
+
+    [field: SerializeField]
 
     public Color EndColor { get; set; } = Color.White;
 

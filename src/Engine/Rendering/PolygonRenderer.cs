@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering.Backend;
@@ -8,15 +9,20 @@ namespace Engine.Rendering;
 /// Draws the <see cref="PolygonMesh"/> of the object's <see cref="MeshFilter"/>, placed by the transform, with its
 /// vertex colours times <see cref="Color"/>, textured by <see cref="Texture"/> (or the material's "_MainTex").
 /// </summary>
+[ContentType]
 public sealed class PolygonRenderer : Renderer
 {
     private MeshFilter? _filter;
 
     /// <summary>The tint.</summary>
+    [field: SerializeField]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The texture the mesh's coordinates refer to; null draws the colours only.</summary>
+    [field: SerializeField]
     public Texture2D? Texture { get; set; }
+
+    [field: SerializeField]
 
     public SpriteMaskInteraction MaskInteraction { get; set; }
 

@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Mathematics;
 
@@ -12,8 +13,11 @@ namespace Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    [SerializeField]
     private int _sortingLayerId;
+    [SerializeField]
     private int _sortingOrder;
+    [SerializeField]
     private Material? _material;
 
     internal RenderSortKey SortKey;

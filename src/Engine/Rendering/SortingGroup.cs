@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -6,8 +7,10 @@ namespace Engine.Rendering;
 /// Draws every renderer under this object as one unit at this group's sorting layer and order: the members are
 /// sorted among themselves, and no outside renderer is drawn between them. Nested groups join the outermost one.
 /// </summary>
+[ContentType]
 public sealed class SortingGroup : Behaviour
 {
+    [SerializeField]
     private int _sortingLayerId;
 
     /// <summary>The id of the group's sorting layer.</summary>
@@ -25,5 +28,6 @@ public sealed class SortingGroup : Behaviour
     }
 
     /// <summary>The group's order within its sorting layer.</summary>
+    [field: SerializeField]
     public int SortingOrder { get; set; }
 }

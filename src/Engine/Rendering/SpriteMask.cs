@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering.Backend;
@@ -9,9 +10,11 @@ namespace Engine.Rendering;
 /// whose mask interaction is "visible inside" show only there, "visible outside" only elsewhere. All masks seen by
 /// a camera are written before its renderers are drawn.
 /// </summary>
+[ContentType]
 public sealed class SpriteMask : Renderer
 {
     /// <summary>The shape of the mask; null masks nothing.</summary>
+    [field: SerializeField]
     public Sprite? Sprite { get; set; }
 
     protected internal override bool HasContent => Sprite is not null;

@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Mathematics;
 
@@ -8,21 +9,29 @@ namespace Engine.Rendering;
 /// mirrored about the object's origin, as one quad (simple), a nine-slice (sliced) or repeated tiles (tiled) of
 /// <see cref="Size"/> world units. Sprite masks can limit it to their inside or outside.
 /// </summary>
+[ContentType]
 public class SpriteRenderer : Renderer
 {
+    [SerializeField]
     private Vector2 _size = Vector2.One;
 
     /// <summary>The sprite to draw; null draws nothing.</summary>
+    [field: SerializeField]
     public Sprite? Sprite { get; set; }
 
     /// <summary>The tint, multiplied with the sprite's pixels (straight alpha).</summary>
+    [field: SerializeField]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Mirrors the sprite horizontally about the object's origin.</summary>
+    [field: SerializeField]
     public bool FlipX { get; set; }
 
     /// <summary>Mirrors the sprite vertically about the object's origin.</summary>
+    [field: SerializeField]
     public bool FlipY { get; set; }
+
+    [field: SerializeField]
 
     public SpriteDrawMode DrawMode { get; set; }
 
@@ -37,6 +46,8 @@ public class SpriteRenderer : Renderer
             _size = Vector2.Max(value, Vector2.Zero);
         }
     }
+
+    [field: SerializeField]
 
     public SpriteMaskInteraction MaskInteraction { get; set; }
 

@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Mathematics;
 
@@ -10,6 +11,7 @@ namespace Engine.Rendering;
 /// lines the lines up, and with <see cref="RichText"/> the tags b, i, color and size apply. The object's z turn
 /// turns the text.
 /// </summary>
+[ContentType]
 public sealed class WorldText : Renderer
 {
     /// <summary>The font family used when none is named.</summary>
@@ -19,10 +21,15 @@ public sealed class WorldText : Renderer
     private float[] _spanWidths = [];
     private float[] _lineWidths = [];
     private float[] _lineHeights = [];
+    [SerializeField]
     private string _text = string.Empty;
+    [SerializeField]
     private string _fontFamily = DefaultFontFamily;
+    [SerializeField]
     private Engine.Content.FontAsset? _font;
+    [SerializeField]
     private float _fontSize = 32f;
+    [SerializeField]
     private bool _richText = true;
     private bool _dirty = true;
     private ITextMeasurer? _measuredWith;
@@ -61,7 +68,10 @@ public sealed class WorldText : Renderer
     }
 
     /// <summary>World units per layout pixel.</summary>
+    [field: SerializeField]
     public float CharacterSize { get; set; } = 0.01f;
+
+    [SerializeField]
 
     private float _lineSpacing = 1f;
 
@@ -72,9 +82,15 @@ public sealed class WorldText : Renderer
         set { _lineSpacing = value; _dirty = true; }
     }
 
+    [field: SerializeField]
+
     public Color Color { get; set; } = Color.White;
 
+    [field: SerializeField]
+
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
+
+    [field: SerializeField]
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Left;
 
