@@ -17,18 +17,7 @@ public sealed class HttpActionTests : FrameworkFixture
         base.Dispose();
     }
 
-    /// <summary>Steps frames, letting the worker run between them, until the condition holds.</summary>
-    private void StepUntil(Func<bool> condition, string description)
-    {
-        for (int i = 0; i < 2000; i++)
-        {
-            if (condition()) return;
-            Host.Step();
-            Thread.Sleep(5);
-        }
-
-        throw new TimeoutException("Gave up waiting for: " + description);
-    }
+    private void StepUntil(Func<bool> condition, string description) => RealTimeSteps.StepUntil(Host, condition, description);
 
     private void Run(NodeAction action)
     {
