@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Galder.Framework.Integration;
+using Galder.Framework.Loaders;
 using Galder.Framework.Modules.GameModule;
 using Galder.Framework.Settings;
 using Galder.Game.Core;
@@ -73,6 +74,9 @@ public static class Visitor
     /// <summary>One shared event centre, created on first read; every dispatcher owns its own besides.</summary>
     public static EventCenter EventCenter => _eventCenter ??= new EventCenter();
 
+    /// <summary>The loader engine every screen template and scene is loaded through; stored by the start-up, null before.</summary>
+    public static BaseLoaderEngine? Loader { get; set; }
+
     /// <summary>
     /// The framework settings, loaded by the resource name "ZorvSetting" on first read. While the asset is missing
     /// every read tries the load again, logs "项目未设置ZorvSetting" and gives null.
@@ -126,6 +130,7 @@ public static class Visitor
         _eventCenter = null;
         _settings = null;
         GameCenter = null;
+        Loader = null;
         IsReady = false;
         BaseFrameWork.ResetForTests();
         CreateStaticMembers();
