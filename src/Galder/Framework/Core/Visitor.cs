@@ -2,7 +2,10 @@ using Engine.Content;
 using Engine.Core;
 using Galder.Framework.Integration;
 using Galder.Framework.Loaders;
+using Galder.Framework.Modules.Fonts;
 using Galder.Framework.Modules.GameModule;
+using Galder.Framework.Modules.Localization;
+using Galder.Framework.Modules.RichTag;
 using Galder.Framework.Settings;
 using Galder.Game.Core;
 using Galder.Game.Data;
@@ -120,6 +123,15 @@ public static class Visitor
     /// <summary>The main-thread completion queue (<see cref="QuarnThreadManager.Instance"/>).</summary>
     public static QuarnThreadManager QuarnThread => QuarnThreadManager.Instance;
 
+    /// <summary>The localization manager (<see cref="LocalizationManager.Instance"/>), created on first read.</summary>
+    public static LocalizationManager Localization => LocalizationManager.Instance;
+
+    /// <summary>The rich-tag converter (<see cref="RichTagManager.Instance"/>), created on first read.</summary>
+    public static RichTagManager RichTag => RichTagManager.Instance;
+
+    /// <summary>The per-language font module (<see cref="Modules.Fonts.FontModule.Instance"/>), created on first read.</summary>
+    public static FontModule FontModule => FontModule.Instance;
+
     /// <summary>Uses <paramref name="settings"/> as the framework settings, as if loaded. For tests.</summary>
     internal static void InjectSettings(ZorvSetting? settings) => _settings = settings;
 
@@ -133,6 +145,9 @@ public static class Visitor
         Loader = null;
         IsReady = false;
         BaseFrameWork.ResetForTests();
+        LocalizationManager.ResetForTests();
+        RichTagManager.ResetForTests();
+        Modules.Fonts.FontModule.ResetForTests();
         CreateStaticMembers();
     }
 

@@ -34,6 +34,9 @@ public abstract class CSVConfig<T, T2> : BaseConfig, IConfig
     /// <summary>The shared table of this class, made with its constructor without arguments on first use and kept for the process.</summary>
     public static T2 Instance => instance ??= Activator.CreateInstance<T2>();
 
+    /// <summary>Drops the shared table so the next read of <see cref="Instance"/> loads it again. For tests.</summary>
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>Every row in file order; built on first use and kept until the next reset.</summary>
     public List<T> ConfigList => GetConfigList();
 

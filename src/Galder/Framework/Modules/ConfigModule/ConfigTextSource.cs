@@ -1,20 +1,24 @@
+using Engine.Content;
 using Engine.Diagnostics;
 
 namespace Galder.Framework.Modules.ConfigModule;
 
 /// <summary>
-/// Where config tables get their text by resource path ("Config/achievement"). By default it reads
-/// <c>content/&lt;path&gt;.csv</c> (then <c>.txt</c>) beside the program, confined to that folder.
+/// Where config tables get their text by resource path ("Config/achievement"). By default it asks the engine's
+/// content (<see cref="Resources"/>) for a <see cref="TextAsset"/> at that path (a .csv or .txt file).
 /// </summary>
 public static class ConfigTextSource
 {
     private static readonly string[] Extensions = { ".csv", ".txt" };
 
     /// <summary>Returns the text of a resource path, or null when there is no such text resource. Main thread only.</summary>
-    public static Func<string, string?> Load { get; set; } = LoadFromContentFolder;
+    public static Func<string, string?> Load { get; set; } = LoadFromResources;
 
     /// <summary>Puts back the default loader.</summary>
-    public static void Reset() => Load = LoadFromContentFolder;
+    public static void Reset() => Load = LoadFromResources;
+
+    /// <summary>The text of the text asset at <paramref name="path"/> in the current content root; null when there is none.</summary>
+    public static string? LoadFromResources(string path) => Resources.Load<TextAsset>(path)?.Text;
 
     /// <summary>Reads a resource path under the content folder; null when it is missing, unreadable or leaves the folder.</summary>
     public static string? LoadFromContentFolder(string path) =>

@@ -1,0 +1,17 @@
+namespace Galder.Framework.Modules.Localization;
+
+/// <summary>One row of a text table: a text id and the text shown for it.</summary>
+public class LocalizeVO
+{
+    /// <summary>True for a decoded row; false for the empty row handed out for a missing key.</summary>
+    public bool inited;
+
+    /// <summary>The text id, the row key.</summary>
+    public string id = string.Empty;
+
+    /// <summary>The text as written in the table.</summary>
+    public string text = string.Empty;
+
+    /// <summary>The text after rich-tag conversion; filled only by editing tools.</summary>
+    public string richText = string.Empty;
+}
