@@ -13,15 +13,10 @@ internal struct Hit2D
     public int Order;
     public float Depth;
 
-    /// <summary>Nearest first, then front-most first.</summary>
-    public sealed class Comparer : IComparer<Hit2D>
+    /// <summary>Nearest first, then front-most first. A cached delegate: sorting through a comparer object allocates.</summary>
+    public static readonly Comparison<Hit2D> NearestFirst = static (x, y) =>
     {
-        public static readonly Comparer Instance = new();
-
-        public int Compare(Hit2D x, Hit2D y)
-        {
-            if (x.Distance != y.Distance) return x.Distance.CompareTo(y.Distance);
-            return DrawOrder.CompareFrontFirst(x.SortingLayer, x.Order, x.Depth, x.Collider, y.SortingLayer, y.Order, y.Depth, y.Collider);
-        }
-    }
+        if (x.Distance != y.Distance) return x.Distance.CompareTo(y.Distance);
+        return DrawOrder.CompareFrontFirst(x.SortingLayer, x.Order, x.Depth, x.Collider, y.SortingLayer, y.Order, y.Depth, y.Collider);
+    };
 }

@@ -11,7 +11,7 @@ namespace Engine.Physics;
 public static class Physics
 {
     private static readonly List<RaycastHit> RayHits = new();
-    private static readonly RayHitComparer DistanceComparer = new();
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     static Physics() => PhysicsRuntime.EnsureInstalled();
 
@@ -88,7 +88,7 @@ public static class Physics
             if (!Accept(c, layerMask, hitTriggers)) continue;
             if (c.Box.Raycast(origin, dir, maxDistance, out float t, out var normal)) results.Add(new RaycastHit(c, origin + dir * t, normal, t));
         }
-        results.Sort(DistanceComparer);
+        results.Sort(NearestFirst);
         return results.Count;
     }
 
@@ -165,9 +165,4 @@ public static class Physics
 
     private static bool Accept(Collider c, int layerMask, bool hitTriggers) =>
         (layerMask & (1 << c.SceneObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
-
-    private sealed class RayHitComparer : IComparer<RaycastHit>
-    {
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
-    }
 }

@@ -63,7 +63,7 @@ public static partial class Physics2D
             ref var h = ref buffer[i];
             DrawOrder.Read(h.Collider, out h.SortingLayer, out h.Order);
         }
-        Hits.Sort(Hit2D.Comparer.Instance);
+        Hits.AsSpan().Sort(Hit2D.NearestFirst);
     }
 
     private static void GatherPoint(Vector2 point, int layerMask, TriggerQuery triggers)
