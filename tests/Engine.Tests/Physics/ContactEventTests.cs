@@ -209,7 +209,7 @@ public sealed class ContactEventTests : PhysicsFixture
     }
 
     [Fact]
-    public void Deactivated_receiver_hears_nothing_and_parameterless_receivers_are_called()
+    public void Receivers_without_a_parameter_are_called()
     {
         var counter = _area.SceneObject.AddComponent<Counter>();
         Frame(() => MoveTo(0));
