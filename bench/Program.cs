@@ -7,6 +7,7 @@ public static class Program
     {
         new CsvBenchmark(),
         new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
+        new PhysicsBenchmark(),
     };
 
     public static int Main(string[] args)

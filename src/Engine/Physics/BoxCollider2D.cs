@@ -29,6 +29,6 @@ public sealed class BoxCollider2D : Collider2D
         shape.Add(ToWorld(new Vector2(h.X, -h.Y), in m));
         shape.Add(ToWorld(new Vector2(h.X, h.Y), in m));
         shape.Add(ToWorld(new Vector2(-h.X, h.Y), in m));
-        shape.End();
+        shape.End(knownConvex: true);
     }
 }

@@ -56,6 +56,7 @@ internal static class Geometry2D
         if (s.IsEmpty) return false;
         if (p.X < s.MinX - Epsilon || p.X > s.MaxX + Epsilon || p.Y < s.MinY - Epsilon || p.Y > s.MaxY + Epsilon) return false;
         if (s.Kind == Shape2DKind.Circle) return Vector2.DistanceSquared(p, s.Center) <= s.Radius * s.Radius + Epsilon;
+        if (s.Convex) return ConvexContains(s, p);
         bool inside = false;
         for (int path = 0; path < s.PathCount; path++)
         {
@@ -74,6 +75,73 @@ internal static class Geometry2D
         return inside;
     }
 
+    private static bool ConvexContains(Shape2D s, Vector2 p)
+    {
+        int n = s.PointCount;
+        var pts = s.Points;
+        for (int i = 0; i < n; i++)
+        {
+            var a = pts[i];
+            var e = pts[i + 1 == n ? 0 : i + 1] - a;
+            float cross = Cross(e, p - a) * s.Winding;
+            // Outside this edge's line, unless within the tolerance of it.
+            if (cross < 0f && cross * cross > Epsilon * Epsilon * e.LengthSquared()) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Separating-axis test of two convex polygons.</summary>
+    private static bool ConvexOverlap(Shape2D a, Shape2D b) => !HasSeparatingEdge(a, b) && !HasSeparatingEdge(b, a);
+
+    private static bool HasSeparatingEdge(Shape2D s, Shape2D other)
+    {
+        int n = s.PointCount;
+        var pts = s.Points;
+        var otherPts = other.Points;
+        int m = other.PointCount;
+        for (int i = 0; i < n; i++)
+        {
+            var a = pts[i];
+            var e = pts[i + 1 == n ? 0 : i + 1] - a;
+            // Outward normal (unnormalised): every point of the other shape beyond the edge means a gap.
+            var normal = new Vector2(e.Y, -e.X) * s.Winding;
+            float nearest = float.PositiveInfinity;
+            for (int j = 0; j < m; j++)
+            {
+                var p = otherPts[j];
+                float d = (p.X - a.X) * normal.X + (p.Y - a.Y) * normal.Y;
+                if (d < nearest) nearest = d;
+            }
+            // A gap wider than the tolerance (the normal is unnormalised, so compare squares).
+            if (nearest > 0f && nearest * nearest > Epsilon * Epsilon * normal.LengthSquared()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Disc against a convex polygon: the deepest edge rules it out or in before any segment distances.</summary>
+    private static bool ConvexCircleTouches(Shape2D s, Vector2 center, float radius)
+    {
+        int n = s.PointCount;
+        var pts = s.Points;
+        bool inside = true;
+        for (int i = 0; i < n; i++)
+        {
+            var a = pts[i];
+            var e = pts[i + 1 == n ? 0 : i + 1] - a;
+            var normal = new Vector2(e.Y, -e.X) * s.Winding;
+            float len = normal.Length();
+            if (len <= 0f) continue;
+            float separation = Vector2.Dot(center - a, normal) / len;
+            if (separation > radius) return false;
+            if (separation > 0f) inside = false;
+        }
+        if (inside) return true;
+        float r2 = radius * radius;
+        for (int i = 0; i < n; i++)
+            if (SegmentDistanceSq(center, pts[i], pts[i + 1 == n ? 0 : i + 1]) <= r2) return true;
+        return false;
+    }
+
     /// <summary>True when the two shapes share at least one point.</summary>
     public static bool Overlaps(Shape2D a, Shape2D b)
     {
@@ -88,6 +156,7 @@ internal static class Geometry2D
             return CircleTouches(b, a.Center, a.Radius);
         }
         if (b.Kind == Shape2DKind.Circle) return CircleTouches(a, b.Center, b.Radius);
+        if (a.Convex && b.Convex) return ConvexOverlap(a, b);
 
         for (int pa = 0; pa < a.PathCount; pa++)
         {
@@ -125,6 +194,7 @@ internal static class Geometry2D
     /// <summary>True when a polygon or chain touches the disc.</summary>
     public static bool CircleTouches(Shape2D s, Vector2 center, float radius)
     {
+        if (s.Convex) return ConvexCircleTouches(s, center, radius);
         if (s.IsSolid && ContainsPoint(s, center)) return true;
         float r2 = radius * radius;
         for (int path = 0; path < s.PathCount; path++)

@@ -125,7 +125,7 @@ public static partial class Physics2D
         q.Add(point + ax * h.X - ay * h.Y);
         q.Add(point + ax * h.X + ay * h.Y);
         q.Add(point - ax * h.X + ay * h.Y);
-        q.End();
+        q.End(knownConvex: true);
         GatherShape(q, layerMask, triggers);
     }
 

@@ -78,7 +78,8 @@ public static partial class Physics2D
         for (int i = 0, n = PhysicsWorld2D.Count; i < n; i++)
         {
             ref var box = ref boxes[i];
-            if (point.X < box.MinX - eps || point.X > box.MaxX + eps || point.Y < box.MinY - eps || point.Y > box.MaxY + eps) continue;
+            // Non-short-circuit tests: one well-predicted branch instead of four random ones.
+            if ((point.X < box.MinX - eps) | (point.X > box.MaxX + eps) | (point.Y < box.MinY - eps) | (point.Y > box.MaxY + eps)) continue;
             var c = colliders[i];
             if (!Accept(c, layerMask, hitTriggers) || !Geometry2D.ContainsPoint(c.Shape, point)) continue;
             AddHit(c, 0f, point, Vector2.Zero);
@@ -96,7 +97,7 @@ public static partial class Physics2D
         for (int i = 0, n = PhysicsWorld2D.Count; i < n; i++)
         {
             ref var box = ref boxes[i];
-            if (box.MinX > query.MaxX || box.MaxX < query.MinX || box.MinY > query.MaxY || box.MaxY < query.MinY) continue;
+            if ((box.MinX > query.MaxX) | (box.MaxX < query.MinX) | (box.MinY > query.MaxY) | (box.MaxY < query.MinY)) continue;
             var c = colliders[i];
             if (!Accept(c, layerMask, hitTriggers) || !Geometry2D.Overlaps(c.Shape, query)) continue;
             AddHit(c, 0f, query.Center, Vector2.Zero);

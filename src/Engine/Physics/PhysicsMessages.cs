@@ -47,11 +47,13 @@ internal static class PhysicsMessages
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         var components = target.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        // Slot 0 is the transform, which receives nothing.
+        for (int i = 1; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsDestroyed || c is Transform) continue;
-            var receiver = ReceiversOf(c.GetType())[(int)message];
+            if (c.IsDestroyed) continue;
+            var table = c.MessageReceivers as Receiver[] ?? (Receiver[])(c.MessageReceivers = ReceiversOf(c.GetType()));
+            var receiver = table[(int)message];
             if (receiver.Method is null) continue;
             Invoke(c, receiver, argument);
         }

@@ -18,9 +18,11 @@ internal static class PhysicsWorld2D
     private static Collider2D[] _colliders = new Collider2D[64];
     private static Box[] _boxes = new Box[64];
     private static int _count;
-    private static Collider2D[] _sweep = new Collider2D[64];
-    private static float[] _sweepKeys = new float[64];
-    private static int _sweepCount;
+    // Slots in the order of their boxes' left edges as of the last step; kept apart from the colliders so the
+    // sweep walks only contiguous arrays.
+    private static int[] _order = new int[64];
+    private static float[] _orderKeys = new float[64];
+    private static Box[] _sorted = new Box[64];
     private static int _syncedPlacementVersion = int.MinValue;
     private static bool _shapesChanged = true;
     private static int _stamp;
@@ -48,15 +50,17 @@ internal static class PhysicsWorld2D
             Array.Resize(ref _colliders, _count * 2);
             Array.Resize(ref _boxes, _count * 2);
         }
+        if (_count == _order.Length)
+        {
+            Array.Resize(ref _order, _count * 2);
+            Array.Resize(ref _orderKeys, _count * 2);
+            Array.Resize(ref _sorted, _count * 2);
+        }
         c.WorldSlot = _count;
         _colliders[_count] = c;
+        _order[_count] = _count;
+        _orderKeys[_count] = float.PositiveInfinity;
         _count++;
-        if (_sweepCount == _sweep.Length)
-        {
-            Array.Resize(ref _sweep, _sweepCount * 2);
-            Array.Resize(ref _sweepKeys, _sweepCount * 2);
-        }
-        _sweep[_sweepCount++] = c;
         _shapesChanged = true;
     }
 
@@ -65,22 +69,20 @@ internal static class PhysicsWorld2D
         int slot = c.WorldSlot;
         if (slot < 0) return;
         int last = --_count;
+        // Drop the slot from the sweep order, and rename the last slot, which moves into the freed one.
+        int at = Array.IndexOf(_order, slot, 0, last + 1);
+        Array.Copy(_order, at + 1, _order, at, last - at);
+        Array.Copy(_orderKeys, at + 1, _orderKeys, at, last - at);
         if (slot != last)
         {
             _colliders[slot] = _colliders[last];
             _boxes[slot] = _boxes[last];
             _colliders[slot].WorldSlot = slot;
+            int moved = Array.IndexOf(_order, last, 0, last);
+            _order[moved] = slot;
         }
         _colliders[last] = null!;
         c.WorldSlot = -1;
-        int at = Array.IndexOf(_sweep, c, 0, _sweepCount);
-        if (at >= 0)
-        {
-            _sweepCount--;
-            Array.Copy(_sweep, at + 1, _sweep, at, _sweepCount - at);
-            Array.Copy(_sweepKeys, at + 1, _sweepKeys, at, _sweepCount - at);
-            _sweep[_sweepCount] = null!;
-        }
         Contacts.RemoveCollider(c);
     }
 
@@ -135,49 +137,52 @@ internal static class PhysicsWorld2D
 
     private static void FindPairs()
     {
-        int n = _sweepCount;
-        var sweep = _sweep;
-        var keys = _sweepKeys;
-        for (int i = 0; i < n; i++)
-        {
-            var s = sweep[i].Shape;
-            keys[i] = s.IsEmpty ? float.PositiveInfinity : s.MinX;
-        }
+        int n = _count;
+        var order = _order;
+        var keys = _orderKeys;
+        var boxes = _boxes;
+        for (int i = 0; i < n; i++) keys[i] = boxes[order[i]].MinX;
         // Insertion sort: the order barely changes between steps.
         for (int i = 1; i < n; i++)
         {
             float key = keys[i];
             if (keys[i - 1] <= key) continue;
-            var item = sweep[i];
+            int item = order[i];
             int j = i - 1;
             while (j >= 0 && keys[j] > key)
             {
                 keys[j + 1] = keys[j];
-                sweep[j + 1] = sweep[j];
+                order[j + 1] = order[j];
                 j--;
             }
             keys[j + 1] = key;
-            sweep[j + 1] = item;
+            order[j + 1] = item;
         }
+
+        // The boxes in sweep order, so the inner loop reads memory in sequence.
+        var sorted = _sorted;
+        for (int i = 0; i < n; i++) sorted[i] = boxes[order[i]];
 
         int stamp = ++_stamp;
         var matrix = Matrix;
+        var colliders = _colliders;
         for (int i = 0; i < n; i++)
         {
-            if (float.IsPositiveInfinity(keys[i])) break;
-            var a = sweep[i];
-            var sa = a.Shape;
-            float maxX = sa.MaxX;
-            var objectA = a.SceneObject;
-            int layerA = objectA.Layer;
-            for (int j = i + 1; j < n && keys[j] <= maxX; j++)
+            ref var boxA = ref sorted[i];
+            if (float.IsPositiveInfinity(boxA.MinX)) break;
+            float maxX = boxA.MaxX, minY = boxA.MinY, maxY = boxA.MaxY;
+            Collider2D? a = null;
+            for (int j = i + 1; j < n; j++)
             {
-                var b = sweep[j];
-                var sb = b.Shape;
-                if (sb.MinY > sa.MaxY || sb.MaxY < sa.MinY) continue;
+                ref var boxB = ref sorted[j];
+                if (boxB.MinX > maxX) break;
+                if ((boxB.MinY > maxY) | (boxB.MaxY < minY)) continue;
+                a ??= colliders[order[i]];
+                var b = colliders[order[j]];
+                var objectA = a.SceneObject;
                 var objectB = b.SceneObject;
-                if (ReferenceEquals(objectA, objectB) || !matrix.Collide(layerA, objectB.Layer)) continue;
-                if (!Geometry2D.Overlaps(sa, sb)) continue;
+                if (ReferenceEquals(objectA, objectB) || !matrix.Collide(objectA.Layer, objectB.Layer)) continue;
+                if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
                 Contacts.Touch(a, b, a.IsTrigger || b.IsTrigger, stamp);
             }
         }
@@ -264,9 +269,7 @@ internal static class PhysicsWorld2D
     {
         for (int i = 0; i < _count; i++) _colliders[i].WorldSlot = -1;
         Array.Clear(_colliders, 0, _count);
-        Array.Clear(_sweep, 0, _sweepCount);
         _count = 0;
-        _sweepCount = 0;
         Contacts.Clear();
         Matrix.Reset();
         _shapesChanged = true;

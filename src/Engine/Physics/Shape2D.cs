@@ -22,12 +22,19 @@ internal sealed class Shape2D
 
     public float MinX, MinY, MaxX, MaxY;
 
+    /// <summary>True for a single closed path that is convex; such shapes take the faster separating-axis tests.</summary>
+    public bool Convex;
+
+    /// <summary>+1 for a counter-clockwise convex path, -1 for clockwise.</summary>
+    public float Winding;
+
     /// <summary>True for shapes with an inside (circles and polygons).</summary>
     public bool IsSolid => Kind != Shape2DKind.Chain;
 
     public void SetCircle(Vector2 center, float radius)
     {
         Kind = Shape2DKind.Circle;
+        Convex = false;
         Center = center;
         Radius = MathF.Abs(radius);
         PointCount = 0;
@@ -59,10 +66,11 @@ internal sealed class Shape2D
         Points[PointCount++] = p;
     }
 
-    /// <summary>Closes the last path and computes the bounding box.</summary>
-    public void End()
+    /// <summary>Closes the last path and computes the bounding box; <paramref name="knownConvex"/> skips the convexity check.</summary>
+    public void End(bool knownConvex = false)
     {
         PathStarts[PathCount] = PointCount;
+        Convex = false;
         if (PointCount == 0)
         {
             MinX = MinY = MaxX = MaxY = float.NaN;
@@ -84,6 +92,63 @@ internal sealed class Shape2D
         MaxX = maxX;
         MaxY = maxY;
         Center = new Vector2((minX + maxX) * 0.5f, (minY + maxY) * 0.5f);
+        if (Kind != Shape2DKind.Polygon || PathCount != 1 || PointCount < 3) return;
+        if (knownConvex)
+        {
+            float area = SignedArea();
+            Convex = area != 0f;
+            Winding = MathF.Sign(area);
+        }
+        else DetectConvex();
+    }
+
+    private float SignedArea()
+    {
+        float area = 0f;
+        for (int i = 0; i < PointCount; i++)
+        {
+            var a = Points[i];
+            var b = Points[(i + 1) % PointCount];
+            area += a.X * b.Y - a.Y * b.X;
+        }
+        return area;
+    }
+
+    private void DetectConvex()
+    {
+        int n = PointCount;
+        float sign = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            var a = Points[i];
+            var b = Points[(i + 1) % n];
+            var c = Points[(i + 2) % n];
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (cross == 0f) continue;
+            if (sign == 0f) sign = MathF.Sign(cross);
+            else if (MathF.Sign(cross) != sign) return;
+        }
+        if (sign == 0f) return;
+        // Convex turns alone also allow a self-crossing star; the turns of a simple convex path add up to one turn.
+        if (MathF.Sign(SignedArea()) != sign || !TurnsOnce(n)) return;
+        Convex = true;
+        Winding = sign;
+    }
+
+    private bool TurnsOnce(int n)
+    {
+        double total = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var a = Points[i];
+            var b = Points[(i + 1) % n];
+            var c = Points[(i + 2) % n];
+            var e1 = b - a;
+            var e2 = c - b;
+            if (e1 == Vector2.Zero || e2 == Vector2.Zero) continue;
+            total += Math.Atan2(e1.X * e2.Y - e1.Y * e2.X, e1.X * e2.X + e1.Y * e2.Y);
+        }
+        return Math.Abs(Math.Abs(total) - 2 * Math.PI) < 1e-3;
     }
 
     /// <summary>False for a shape with no vertices (an empty polygon); such a shape touches nothing.</summary>
