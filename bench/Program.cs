@@ -11,6 +11,7 @@ public static class Program
         new ActionBenchmark("scene", "frames of 2,000 and 10,000 sprite renderers through the rendering model, headless and drawn", SceneRenderBench.Run),
         new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
         new TemplateBenchmark(),
+        new PhysicsBenchmark(),
     };
 
     public static int Main(string[] args)
