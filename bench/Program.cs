@@ -9,6 +9,7 @@ public static class Program
         new CoreFrameBenchmark(),
         new ActionBenchmark("drawlist", "draw list fill and offscreen drawing of 2,000 and 10,000 quads", DrawListBench.Run),
         new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
+        new SaveStoreBenchmark(),
     };
 
     public static int Main(string[] args)
