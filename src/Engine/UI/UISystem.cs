@@ -82,7 +82,17 @@ public static class UISystem
         for (int i = 0; i < All.Count; i++)
             if (All[i].IsRootCanvas) All[i].RefreshRoot();
         Layout.LayoutRebuilder.Run();
+        for (int i = 0; i < All.Count; i++)
+            if (All[i].IsRootCanvas) PlaceTree(All[i].Transform);
         if (Time.FrameCount % 120 == 0) UILayout.PurgeDestroyed();
+    }
+
+    /// <summary>Brings every active rectangle of a tree up to date, so transforms read right after the pass.</summary>
+    private static void PlaceTree(Transform t)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        if (t is RectTransform rt) UILayout.GetRect(rt);
+        for (int i = 0; i < t.ChildCount; i++) PlaceTree(t.GetChild(i));
     }
 
     private static void PreDraw()
