@@ -93,7 +93,24 @@ public sealed partial class EventSystem : Behaviour
             try { r.Raycast(eventData, results); }
             catch (Exception e) { Log.Exception(e, r); }
         }
-        if (results.Count > 1) results.Sort(RaycastComparer.Instance);
+        SortHits(results);
+    }
+
+    // Insertion sort: stable, and unlike List.Sort with a comparer it allocates nothing; hit lists are short.
+    private static void SortHits(List<RaycastResult> results)
+    {
+        var comparer = RaycastComparer.Instance;
+        for (int i = 1; i < results.Count; i++)
+        {
+            var item = results[i];
+            int j = i - 1;
+            while (j >= 0 && comparer.Compare(results[j], item) > 0)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = item;
+        }
     }
 
     /// <summary>True when the pointer with <paramref name="pointerId"/> (the left mouse button by default) is over a UI or scene hit.</summary>
