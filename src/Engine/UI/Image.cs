@@ -25,8 +25,10 @@ public sealed partial class Image : Graphic, ILayoutElement
     [SerializeField] private float _pixelsPerUnitMultiplier = 1f;
     [SerializeField] private float _alphaHitTestMinimumThreshold;
 
+    /// <summary>The sprite shown; null draws the plain colour.</summary>
     public Sprite? Sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; SetVerticesDirty(); } } }
 
+    /// <summary>How the sprite covers the rectangle.</summary>
     public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
 
     /// <summary>For simple and filled images: keep the sprite's aspect ratio inside the rectangle.</summary>
@@ -35,6 +37,7 @@ public sealed partial class Image : Graphic, ILayoutElement
     /// <summary>For sliced and tiled images: draw the centre slice.</summary>
     public bool FillCenter { get => _fillCenter; set { _fillCenter = value; SetVerticesDirty(); } }
 
+    /// <summary>How a filled image grows; changing it resets the origin.</summary>
     public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; _fillOrigin = 0; SetVerticesDirty(); } }
 
     /// <summary>The filled part, kept in 0..1.</summary>

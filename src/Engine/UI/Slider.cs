@@ -25,8 +25,11 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     /// <summary>Raised with the new value after it changed.</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>The rectangle stretched from the start to the value (or a filled image set to the value).</summary>
     public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
+    /// <summary>The handle placed at the value; its parent is the area pointer positions are measured in.</summary>
     public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
+    /// <summary>The way the value grows.</summary>
     public SliderDirection Direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
     public float MinValue { get => _minValue; set { _minValue = value; Set(_value, true); UpdateVisuals(); } }
     public float MaxValue { get => _maxValue; set { _maxValue = value; Set(_value, true); UpdateVisuals(); } }

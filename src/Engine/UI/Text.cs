@@ -34,6 +34,7 @@ public sealed class Text : Graphic, ILayoutElement
     private Rect _layoutRect;
     private int _measurerVersion = -1;
 
+    /// <summary>The text shown, with markup when rich text is on.</summary>
     public string Content
     {
         get => _text;
@@ -46,11 +47,13 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The font file; null lets the back end choose by <see cref="FontName"/> or its default.</summary>
     public FontAsset? Font { get => _font; set { _font = value; Dirty(); } }
 
     /// <summary>The font's name for the back end when no asset is set.</summary>
     public string FontName { get => _fontName; set { _fontName = value ?? ""; Dirty(); } }
 
+    /// <summary>The base size in canvas units; at least 1.</summary>
     public int FontSize { get => _fontSize; set { _fontSize = Math.Max(1, value); Dirty(); } }
 
     public FontStyle FontStyle { get => _fontStyle; set { _fontStyle = value; Dirty(); } }
@@ -58,6 +61,7 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>A multiplier of the line height.</summary>
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Dirty(); } }
 
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment { get => _alignment; set { _alignment = value; Dirty(); } }
 
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { _horizontalOverflow = value; Dirty(); } }

@@ -83,7 +83,7 @@ public static partial class DebugGui
         return text;
     }
 
-    /// <summary>True while the text field drawn with id order <paramref name="text"/> has focus; for tests and panels.</summary>
+    /// <summary>True while a text field has keyboard focus.</summary>
     public static bool HasTextFocus => _focused != 0;
 
     /// <summary>A horizontal slider from <paramref name="min"/> to <paramref name="max"/>; pressing or dragging sets the value.</summary>
