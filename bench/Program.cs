@@ -3,15 +3,18 @@ namespace Bench;
 /// <summary>Runs benchmarks by name: <c>dotnet run -c Release --project bench -- csv</c>; "all" runs every one.</summary>
 public static class Program
 {
-    private static readonly IBenchmark[] Benchmarks =
-    {
-        new CsvBenchmark(),
-        new CoreFrameBenchmark(),
-        new ActionBenchmark("drawlist", "draw list fill and offscreen drawing of 2,000 and 10,000 quads", DrawListBench.Run),
-        new ActionBenchmark("scene", "frames of 2,000 and 10,000 sprite renderers through the rendering model, headless and drawn", SceneRenderBench.Run),
-        new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
-        new TemplateBenchmark(),
-    };
+    // Benchmark classes are found by reflection; plain-method benchmarks are listed here.
+    private static readonly IBenchmark[] Benchmarks = typeof(Program).Assembly.GetTypes()
+        .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+        .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+        .Concat(new IBenchmark[]
+        {
+            new ActionBenchmark("drawlist", "draw list fill and offscreen drawing of 2,000 and 10,000 quads", DrawListBench.Run),
+            new ActionBenchmark("scene", "frames of 2,000 and 10,000 sprite renderers through the rendering model, headless and drawn", SceneRenderBench.Run),
+            new ActionBenchmark("eventbus", "event bus posts per second with 1, 10, 100 listeners", EventBusBench.Run),
+        })
+        .OrderBy(b => b.Name, StringComparer.Ordinal)
+        .ToArray();
 
     public static int Main(string[] args)
     {

@@ -22,6 +22,9 @@ public abstract class Component : EngineObject
     internal bool Created;
     internal bool EnabledCalled;
 
+    /// <summary>Receivers of engine messages resolved for this component's type, cached by the sender.</summary>
+    internal object? MessageReceivers;
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached to a scene object.");
 

@@ -16,6 +16,12 @@ public partial class Transform : Component
     private Transform? _parent;
     internal readonly List<Transform> ChildList = new();
 
+    /// <summary>Bumped whenever the world placement of this transform may have changed (for caches of world shapes).</summary>
+    internal int PlacementVersion;
+
+    /// <summary>Bumped whenever any transform's world placement may have changed.</summary>
+    internal static int GlobalPlacementVersion;
+
     internal Transform() { }
 
     /// <summary>Set whenever the placement changes; code that consumes changes clears it.</summary>
@@ -195,6 +201,8 @@ public partial class Transform : Component
     protected void MarkDirty()
     {
         HasChanged = true;
+        PlacementVersion++;
+        GlobalPlacementVersion++;
         if (_worldDirty && ChildList.Count == 0) return;
         _worldDirty = true;
         for (int i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();

@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 /// renderer starts or stops being seen by any camera, "OnBecameVisible" or "OnBecameInvisible" is sent to its
 /// object and the virtual hooks run. Subclasses overriding <c>OnEnabled</c> or <c>OnDisabled</c> call the base.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
 {
     [SerializeField]
     private int _sortingLayerId;
@@ -100,5 +100,24 @@ public abstract class Renderer : Behaviour
         else OnBecameInvisible();
         if (IsDestroyed || SceneObject.IsDestroyed) return;
         SceneObject.SendMessage(visible ? "OnBecameVisible" : "OnBecameInvisible", null, SendMessageOptions.DontRequireReceiver);
+    }
+
+    // Point hits in physics come front-most first by the same order as drawing; a sorting group speaks for its members.
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue
+    {
+        get
+        {
+            var group = SceneObject.GetComponentInParent<SortingGroup>();
+            return SortingLayer.GetLayerValueFromId(group is not null ? group.SortingLayerId : SortingLayerId);
+        }
+    }
+
+    int Engine.Physics.IDrawOrderSource.SortingOrder
+    {
+        get
+        {
+            var group = SceneObject.GetComponentInParent<SortingGroup>();
+            return group is not null ? group.SortingOrder : SortingOrder;
+        }
     }
 }

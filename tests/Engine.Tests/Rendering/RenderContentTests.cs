@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using TestSupport;
@@ -24,7 +25,8 @@ public sealed class RenderContentTests : EngineFixture
           "children": [
             { "name": "Box", "transform": { "position": [1, 2, 0] },
               "components": [ { "$type": "SpriteRenderer", "sprite": "Sprites/box", "color": "#FF000080",
-                                "flipX": true, "sortingOrder": 4 } ] },
+                                "flipX": true, "sortingOrder": 4 },
+                              { "$type": "BoxCollider2D", "size": [2, 2] } ] },
             { "name": "Label", "components": [ { "$type": "WorldText", "text": "你好", "fontSize": 20 } ] }
           ]
         }
@@ -43,6 +45,7 @@ public sealed class RenderContentTests : EngineFixture
         Assert.Equal(4, box.SortingOrder);
         Assert.Equal(1f, box.Color.R);
         Assert.Equal(new Vector3(1, 2, 0), box.Transform.Position);
+        Assert.Same(box.SceneObject, Engine.Physics.Physics2D.OverlapPoint(new Vector2(1.9f, 2.9f))?.SceneObject);
         Assert.Equal("你好", view.Transform.Find("Label")!.SceneObject.GetComponent<WorldText>()!.Text);
         Assert.Empty(Errors);
     }

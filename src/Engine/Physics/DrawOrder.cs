@@ -1,0 +1,72 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The drawing order used to rank point hits: sorting layer, order in layer, depth (smaller z is nearer the camera,
+/// which looks down +z), then hierarchy order (later siblings and children are drawn over earlier ones).
+/// </summary>
+internal static class DrawOrder
+{
+    public static void Read(Component c, out int sortingLayer, out int order)
+    {
+        var source = c.SceneObject.GetComponent<IDrawOrderSource>();
+        if (source is null)
+        {
+            sortingLayer = 0;
+            order = 0;
+            return;
+        }
+        sortingLayer = source.SortingLayerValue;
+        order = source.SortingOrder;
+    }
+
+    /// <summary>Negative when <paramref name="a"/> is drawn in front of <paramref name="b"/>.</summary>
+    public static int CompareFrontFirst(int layerA, int orderA, float depthA, Component a, int layerB, int orderB, float depthB, Component b)
+    {
+        if (layerA != layerB) return layerB.CompareTo(layerA);
+        if (orderA != orderB) return orderB.CompareTo(orderA);
+        if (depthA != depthB) return depthA.CompareTo(depthB);
+        int h = CompareHierarchy(b.Transform, a.Transform);
+        if (h != 0) return h;
+        return a.InstanceId.CompareTo(b.InstanceId);
+    }
+
+    /// <summary>Negative when <paramref name="a"/> comes before <paramref name="b"/> in a depth-first walk of the scenes.</summary>
+    public static int CompareHierarchy(Transform a, Transform b)
+    {
+        if (ReferenceEquals(a, b)) return 0;
+        int da = DepthOf(a), db = DepthOf(b);
+        var ta = a;
+        var tb = b;
+        while (da > db) { ta = ta.Parent!; da--; }
+        while (db > da) { tb = tb.Parent!; db--; }
+        if (ReferenceEquals(ta, tb)) return ReferenceEquals(ta, b) ? 1 : -1;
+        while (!ReferenceEquals(ta.Parent, tb.Parent))
+        {
+            ta = ta.Parent!;
+            tb = tb.Parent!;
+        }
+        var parent = ta.Parent;
+        if (parent is not null) return parent.ChildList.IndexOf(ta).CompareTo(parent.ChildList.IndexOf(tb));
+        int sa = SceneIndex(ta.SceneObject.Scene), sb = SceneIndex(tb.SceneObject.Scene);
+        if (sa != sb) return sa.CompareTo(sb);
+        return SceneManager.RootIndex(ta.SceneObject).CompareTo(SceneManager.RootIndex(tb.SceneObject));
+    }
+
+    private static int DepthOf(Transform t)
+    {
+        int d = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) d++;
+        return d;
+    }
+
+    private static int SceneIndex(Scene scene)
+    {
+        int n = SceneManager.SceneCount;
+        for (int i = 0; i < n; i++)
+            if (ReferenceEquals(SceneManager.GetSceneAt(i), scene)) return i;
+        // Objects kept across loads are drawn after the loaded scenes.
+        return int.MaxValue;
+    }
+}

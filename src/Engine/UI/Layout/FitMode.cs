@@ -1,0 +1,9 @@
+namespace Engine.UI.Layout;
+
+/// <summary>How a content size fitter sizes its rectangle along an axis.</summary>
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,10 @@
+namespace Engine.UI;
+
+/// <summary>An edge of a parent rectangle.</summary>
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

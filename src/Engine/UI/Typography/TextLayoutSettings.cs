@@ -1,0 +1,23 @@
+using Engine.Content;
+using Engine.Mathematics;
+
+namespace Engine.UI.Typography;
+
+/// <summary>The inputs of a text layout besides the text and the rectangle.</summary>
+public struct TextLayoutSettings
+{
+    public FontAsset? Font;
+    public string FontName;
+    public float FontSize;
+    public bool Bold;
+    public bool Italic;
+    public Color Color;
+    public float LineSpacing;
+    public TextAnchor Alignment;
+    public bool Wrap;
+    public bool Truncate;
+    public bool RichText;
+    public bool BestFit;
+    public int MinSize;
+    public int MaxSize;
+}

@@ -1,0 +1,8 @@
+namespace Galder.Framework.SaveData;
+
+/// <summary>Settings of a file store: the common ones plus the backup taken before each load.</summary>
+public class SaveSettingForFile : BaseSaveSetting
+{
+    /// <summary>When true the main save file is copied to the backup folder before each load.</summary>
+    public bool autoBackup;
+}
