@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Rendering;
+using Engine.UI;
 using Galder.Framework.Modules.Localization;
 
 namespace Galder.Framework.Modules.Fonts;
@@ -57,7 +58,15 @@ public sealed class FontModule
     /// <summary>The label font of the language's record, or null.</summary>
     public FontAsset? GetFontByLanguage(LanguageId languageId) => GetFontData(languageId)?.font;
 
-    /// <summary>Gives <paramref name="text"/> the language's font when it has another one.</summary>
+    /// <summary>Gives the UI label <paramref name="text"/> the language's font when it has another one.</summary>
+    public static void VerifyFont(Text text, LanguageId languageId)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (instance?.GetFontData(languageId)?.font is not { } font) return;
+        if (!ReferenceEquals(text.Font, font)) text.Font = font;
+    }
+
+    /// <summary>Gives the world text <paramref name="text"/> the language's font when it has another one.</summary>
     public static void VerifyFont(WorldText text, LanguageId languageId)
     {
         ArgumentNullException.ThrowIfNull(text);
