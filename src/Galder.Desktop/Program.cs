@@ -32,8 +32,10 @@ public static class Program
                 ForceOffscreen = options.Offscreen,
             });
             using var host = new DesktopEngineHost(game);
+            ContentFonts.Register(game.Fonts, Path.Combine(contentRoot, "Fonts"));
             SceneFiles.RegisterAll();
             DemoScene.Register();
+            LanguageLabelsScene.Register();
             game.Started += () => LoadFirstScene(options.Scene);
             game.FrameEnded += () =>
             {
