@@ -6,6 +6,8 @@ using Galder.Framework.Modules.Fonts;
 using Galder.Framework.Modules.GameModule;
 using Galder.Framework.Modules.Localization;
 using Galder.Framework.Modules.RichTag;
+using Galder.Framework.Modules.UserData;
+using Galder.Framework.SaveData;
 using Galder.Framework.Settings;
 using Galder.Game.Core;
 using Galder.Game.Data;
@@ -34,6 +36,9 @@ public static class Visitor
 
     private static EventCenter? _eventCenter;
     private static ZorvSetting? _settings;
+    private static SaveDataManager? _saveData;
+    private static SaveSlotManager? _saveSlot;
+    private static UserData? _userData;
 
     static Visitor()
     {
@@ -76,6 +81,15 @@ public static class Visitor
 
     /// <summary>One shared event centre, created on first read; every dispatcher owns its own besides.</summary>
     public static EventCenter EventCenter => _eventCenter ??= new EventCenter();
+
+    /// <summary>The save-store manager, created on first read and kept for the process.</summary>
+    public static SaveDataManager SaveData => _saveData ??= new SaveDataManager();
+
+    /// <summary>The save-slot manager, created on first read and kept for the process.</summary>
+    public static SaveSlotManager SaveSlot => _saveSlot ??= new SaveSlotManager();
+
+    /// <summary>The user settings, created on first read.</summary>
+    public static UserData UserData => _userData ??= new UserData();
 
     /// <summary>The loader engine every screen template and scene is loaded through; stored by the start-up, null before.</summary>
     public static BaseLoaderEngine? Loader { get; set; }
@@ -141,6 +155,11 @@ public static class Visitor
         sslVertification?.Uninstall();
         _eventCenter = null;
         _settings = null;
+        _saveSlot?.Init(null);
+        _saveData?.ReleaseStores();
+        _saveData = null;
+        _saveSlot = null;
+        _userData = null;
         GameCenter = null;
         Loader = null;
         IsReady = false;
