@@ -1,0 +1,7 @@
+namespace Galder.Framework.Tween.Utils;
+
+public static partial class ZorvTweenMath
+{
+    /// <summary>An easing curve: the value between <paramref name="start"/> and <paramref name="end"/> at progress <paramref name="value"/>.</summary>
+    public delegate float EasingFunction(float start, float end, float value);
+}
