@@ -19,16 +19,16 @@ public abstract partial class VoiceAudioBackend
             ref var v = ref _voices[i];
             if (v.Clip is null || v.State != AudioVoiceState.Playing) continue;
             int start = 0;
-            if (v.Delay > 0f)
+            if (v.Delay > 0.0)
             {
                 int delayFrames = (int)(v.Delay * outputRate);
                 if (delayFrames >= frames)
                 {
-                    v.Delay -= (float)frames / outputRate;
+                    v.Delay -= (double)frames / outputRate;
                     continue;
                 }
                 start = delayFrames;
-                v.Delay = 0f;
+                v.Delay = 0.0;
             }
             MixVoice(ref v, output, start, frames, outputRate);
         }

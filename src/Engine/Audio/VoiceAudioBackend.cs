@@ -61,7 +61,7 @@ public abstract partial class VoiceAudioBackend : IAudioBackend
         if (v.Position >= v.Clip!.FrameCount) v.Position = 0;
         v.State = AudioVoiceState.Playing;
         v.Finished = false;
-        v.Delay = float.IsFinite(delay) && delay > 0f ? delay : 0f;
+        v.Delay = float.IsFinite(delay) && delay > 0f ? delay : 0.0;
     }
 
     public void Pause(AudioVoice voice)
@@ -142,15 +142,15 @@ public abstract partial class VoiceAudioBackend : IAudioBackend
             ref var v = ref _voices[i];
             if (v.Clip is null || v.State != AudioVoiceState.Playing) continue;
             double left = seconds;
-            if (v.Delay > 0f)
+            if (v.Delay > 0.0)
             {
                 if (left <= v.Delay)
                 {
-                    v.Delay -= (float)left;
+                    v.Delay -= left;
                     continue;
                 }
                 left -= v.Delay;
-                v.Delay = 0f;
+                v.Delay = 0.0;
             }
             v.Position += left * v.Clip.Frequency * v.Pitch;
             WrapOrFinish(ref v);
@@ -183,7 +183,7 @@ public abstract partial class VoiceAudioBackend : IAudioBackend
         public double Position;
         public float Volume;
         public float Pitch;
-        public float Delay;
+        public double Delay;
         public bool Loop;
         public bool Finished;
         public AudioVoiceState State;
