@@ -8,11 +8,12 @@ namespace Galder.Framework.Utils;
 
 public static partial class ZorvTool
 {
-    private static readonly Regex ClosingTag = new("(</[a-zA-Z=^<^>]{1,}>)", RegexOptions.CultureInvariant);
+    // Tag names hold letters and "=" only, so adjacent closing tags ("</i></b>") are found one by one.
+    private static readonly Regex ClosingTag = new("(</[a-zA-Z=]{1,}>)", RegexOptions.CultureInvariant);
 
     /// <summary>
-    /// Removes paired rich-text tags and keeps what they enclose. A pair whose enclosed text holds white space is
-    /// left as it is.
+    /// Removes paired rich-text tags and keeps what they enclose, also for nested or adjacent pairs. A pair whose
+    /// enclosed text holds white space is left as it is.
     /// </summary>
     public static string RemoveRichTags(string? text)
     {
@@ -23,12 +24,10 @@ public static partial class ZorvTool
             string name = closing.Value.Replace(">", "").Replace("</", "");
             if (name.Length == 0) continue;
             string escaped = Regex.Escape(name);
-            var pair = new Regex("(<" + escaped + @"\S{0,}>)(\S*?)(</" + escaped + ">)", RegexOptions.CultureInvariant);
-            foreach (Match m in pair.Matches(current))
-            {
-                current = current.Replace(m.Groups[1].Value, "");
-                current = current.Replace(m.Groups[3].Value, "");
-            }
+            // The opening tag stops at its own ">", so one pair never swallows the text of the next.
+            var pair = new Regex("(<" + escaped + @"[^\s<>]{0,}>)(\S*?)(</" + escaped + ">)", RegexOptions.CultureInvariant);
+            // Only the matched pairs lose their tags, so a pair that stays keeps both of its tags.
+            current = pair.Replace(current, "$2");
         }
         return current;
     }
