@@ -97,13 +97,16 @@ public static partial class ZorvTool
         return result;
     }
 
-    /// <summary>The box enclosing the renderers and the 2D colliders below <paramref name="parent"/>.</summary>
+    /// <summary>The box enclosing the renderers and the 2D colliders on and below <paramref name="parent"/> (empty at the origin when there are none).</summary>
     public static Bounds GetRendersBounds(SceneObject parent, bool includeInactive)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var renderers = GetRendersBounds(parent.GetComponentsInChildren<Renderer>(includeInactive));
-        var colliders = GetCollider2DBounds(parent.GetComponentsInChildren<Collider2D>(includeInactive));
-        return CombineBounds([renderers, colliders]);
+        var renderers = parent.GetComponentsInChildren<Renderer>(includeInactive);
+        var colliders = parent.GetComponentsInChildren<Collider2D>(includeInactive);
+        // A kind with no members adds nothing, rather than stretching the box to the origin.
+        if (colliders.Length == 0) return GetRendersBounds(renderers);
+        if (renderers.Length == 0) return GetCollider2DBounds(colliders);
+        return CombineBounds([GetRendersBounds(renderers), GetCollider2DBounds(colliders)]);
     }
 
     /// <summary>The renderers' boxes combined from the first entry's (an empty box at the origin when that is absent).</summary>
