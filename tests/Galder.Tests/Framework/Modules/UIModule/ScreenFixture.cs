@@ -118,7 +118,7 @@ public abstract class ScreenFixture : FrameworkFixture
         for (int i = 0; i < layer.ChildCount; i++)
         {
             var child = layer.GetChild(i);
-            if (!child.SceneObject.IsDestroyed && !child.SceneObject.IsPendingDestroy) names.Add(child.SceneObject.Name);
+            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsPendingDestroy) names.Add(child.SceneObject.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
         }
 
         return string.Join(",", names);
