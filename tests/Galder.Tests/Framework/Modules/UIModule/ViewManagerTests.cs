@@ -52,6 +52,45 @@ public sealed class ViewManagerTests : ScreenFixture
     }
 
     [Fact]
+    public void A_view_left_while_its_template_loads_shows_and_closes_once_it_arrives()
+    {
+        var game = Loaded<ZorvView>("UI/GameView");
+        var menu = Logic.Singleton<ZorvView>("UI/MenuView");
+        JournalManagers();
+
+        Views.ChangeView(menu);
+        Views.ChangeView(game);
+        StepUntil(() => menu.IsCreateComplete, "the left view's template");
+
+        Assert.Equal(new[]
+        {
+            "view:CHANGED", "view:SHOW TestGameView", "view:SHOWED TestGameView", "view:CHANGED",
+            "view:SHOW TestMenuView", "view:SHOWED TestMenuView", "view:CLOSE TestMenuView", "view:CLOSED TestMenuView",
+        }, ManagerEntries());
+        Assert.False(menu.Asset!.ActiveSelf);
+        Assert.Same(game, Views.CurrentView);
+    }
+
+    [Fact]
+    public void A_destroyed_screen_is_refused_by_both_managers_and_blocks_nothing()
+    {
+        var menu = Loaded<ZorvView>("UI/MenuView");
+        Views.ChangeView(menu);
+        var stale = Logic.Singleton<Galder.Framework.Modules.UIModule.Window.ZorvWindow>("UI/PauseWindow");
+        stale.Destroy();
+
+        Windows.Open(stale);
+        Views.ChangeView(stale);
+
+        Assert.Equal(0, Windows.OpenCount);
+        Assert.Same(menu, Views.CurrentView);
+        Assert.True(menu.IsShowed);
+        var fresh = Logic.Singleton<Galder.Framework.Modules.UIModule.Window.ZorvWindow>("UI/PauseWindow");
+        Windows.Open(fresh);
+        StepUntil(() => fresh.IsShowed, "the fresh window");
+    }
+
+    [Fact]
     public void A_close_asked_before_the_show_without_a_motion_runs_within_the_show()
     {
         var menu = Loaded<ZorvView>("UI/MenuView");

@@ -5,6 +5,7 @@ using Galder.Framework.Core;
 using Galder.Framework.Modules.UIModule.Core;
 using Galder.Framework.Modules.UIModule.Data;
 using Galder.Framework.Modules.UIModule.Motion;
+using EngineLog = Engine.Diagnostics.Log;
 
 namespace Galder.Framework.Modules.UIModule.View;
 
@@ -33,11 +34,19 @@ public class ViewManager : BaseViewManager
 
     /// <summary>
     /// Closes the current view with its motion and shows <paramref name="ui"/> with <paramref name="motion"/> and
-    /// <paramref name="param"/>, once its template has loaded; "CHANGED" is posted at once.
+    /// <paramref name="param"/>, once its template has loaded; "CHANGED" is posted at once. A destroyed screen is
+    /// refused with a warning.
     /// </summary>
     public void ChangeView(ZorvScreen ui, BaseUIMotion? motion = null, IUIParam? param = null)
     {
         ArgumentNullException.ThrowIfNull(ui);
+        // A destroyed screen never loads again; the current view stays.
+        if (ui.IsDistroyed)
+        {
+            EngineLog.Warning($"{ui.ScreenName}: a destroyed view is not shown; ask the logic manager for a new one");
+            return;
+        }
+
         _currentView?.Close(true);
         var view = GetOrCreateView(ui);
         view.SetContainer(_container);

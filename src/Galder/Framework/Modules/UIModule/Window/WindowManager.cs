@@ -4,6 +4,7 @@ using Galder.Framework.Core;
 using Galder.Framework.Modules.UIModule.Core;
 using Galder.Framework.Modules.UIModule.Data;
 using Galder.Framework.Modules.UIModule.Motion;
+using EngineLog = Engine.Diagnostics.Log;
 
 namespace Galder.Framework.Modules.UIModule.Window;
 
@@ -48,11 +49,19 @@ public class WindowManager : BaseViewManager
 
     /// <summary>
     /// Stacks <paramref name="ui"/> on top with <paramref name="motion"/> and shows it with <paramref name="param"/>
-    /// once its template has loaded. Ignored while a window of the same screen type is open.
+    /// once its template has loaded. Ignored while a window of the same screen type is open, and (with a warning)
+    /// for a destroyed screen.
     /// </summary>
     public void Open(ZorvScreen ui, BaseUIMotion? motion = null, IUIParam? param = null)
     {
         ArgumentNullException.ThrowIfNull(ui);
+        // A destroyed screen never loads again and would stay in the list for good.
+        if (ui.IsDistroyed)
+        {
+            EngineLog.Warning($"{ui.ScreenName}: a destroyed window is not opened; ask the logic manager for a new one");
+            return;
+        }
+
         if (IsOpened(ui)) return;
         var view = GetOrCreateView(ui);
         view.SetContainer(_container);
