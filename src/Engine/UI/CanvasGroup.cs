@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// widgets are interactable and whether its graphics block raycasts. A group that ignores parent groups starts the
 /// product and the flags afresh.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class CanvasGroup : Behaviour
 {
     [SerializeField] private float _alpha = 1f;

@@ -12,6 +12,7 @@ namespace Engine.UI;
 /// Sprite sizes in canvas units are the sprite's pixels scaled by the canvas's reference pixels per unit over the
 /// sprite's own, times <see cref="PixelsPerUnitMultiplier"/>.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed partial class Image : Graphic, ILayoutElement
 {
     [SerializeField] private Sprite? _sprite;

@@ -11,6 +11,7 @@ namespace Engine.UI;
 /// (normal, highlighted, pressed, selected, disabled) shown by tinting the target graphic, and navigation to
 /// neighbouring selectables with moves. A left press selects it unless its navigation is off.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class Selectable : Behaviour, IMoveHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     private static readonly List<Selectable> All = new();

@@ -1,3 +1,4 @@
+using Engine.Content.Events;
 using System.Numerics;
 using Engine.Content.Serialization;
 using Engine.Core;
@@ -10,6 +11,7 @@ namespace Engine.UI;
 /// placed along the direction. A left press on the track jumps to the pointer, a press on the handle keeps the
 /// grab offset, and dragging follows the pointer at once (no drag threshold). Moves along the axis step the value.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     [SerializeField] private RectTransform? _fillRect;
@@ -23,7 +25,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     private Vector2 _offset;
 
     /// <summary>Raised with the new value after it changed.</summary>
-    public UIEvent<float> OnValueChanged { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<float> OnValueChanged { get; private set; } = new();
 
     /// <summary>The rectangle stretched from the start to the value (or a filled image set to the value).</summary>
     public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
