@@ -13,6 +13,7 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
     public ContentEvent OnClick { get; private set; } = new();
 
     /// <summary>Raises <see cref="OnClick"/> when the button is active and interactable.</summary>
+    [ContentCallable]
     public void Press()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;

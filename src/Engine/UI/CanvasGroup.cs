@@ -94,4 +94,8 @@ public sealed class CanvasGroup : Behaviour
         }
         return true;
     }
+
+    /// <summary>Sets the group's alpha (0..1); for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetAlpha(float value) => Alpha = value;
 }

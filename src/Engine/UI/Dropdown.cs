@@ -264,4 +264,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         if (IsExpanded) Hide();
         base.OnDisabled();
     }
+
+    /// <summary>Selects the option at the index, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetValue(int value) => Value = value;
 }

@@ -116,4 +116,8 @@ public sealed partial class Image : Graphic, ILayoutElement
     public float PreferredHeight => _sprite is null ? 0f : _type is ImageType.Sliced or ImageType.Tiled ? (_sprite.Border.Y + _sprite.Border.W) / PixelsPerUnit : NativeSize.Y;
     public float FlexibleHeight => -1f;
     public int LayoutPriority => 0;
+
+    /// <summary>Sets the filled part (0..1); for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetFillAmount(float value) => FillAmount = value;
 }

@@ -280,4 +280,8 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, ISubmitHan
         }
         return best;
     }
+
+    /// <summary>Sets the text, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetContent(string value) => Content = value;
 }

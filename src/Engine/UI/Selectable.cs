@@ -226,4 +226,8 @@ public class Selectable : Behaviour, IMoveHandler, IPointerDownHandler, IPointer
     }
 
     internal static void ResetForTests() => All.Clear();
+
+    /// <summary>Turns the widget's interactable flag on or off; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetInteractable(bool value) => Interactable = value;
 }

@@ -187,4 +187,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         _value = Clamp(_value);
         UpdateVisuals();
     }
+
+    /// <summary>Sets the value, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetValue(float value) => Value = value;
 }

@@ -163,4 +163,8 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     protected override void PopulateMesh(UIMesh mesh, Rect rect) { }
+
+    /// <summary>Sets the text shown; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetContent(string value) => Content = value;
 }

@@ -102,4 +102,8 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         _group?.UnregisterToggle(this);
         base.OnDisabled();
     }
+
+    /// <summary>Sets the state, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetIsOn(bool value) => IsOn = value;
 }
