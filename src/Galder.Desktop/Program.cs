@@ -34,6 +34,7 @@ public static class Program
             using var host = new DesktopEngineHost(game);
             SceneFiles.RegisterAll();
             DemoScene.Register();
+            UIDemoScene.Register();
             game.Started += () => LoadFirstScene(options.Scene);
             game.FrameEnded += () =>
             {
