@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Rendering.Backend;
@@ -15,6 +16,8 @@ public static partial class RenderPipeline
     private static readonly List<UIDrawItem> UIItems = new();
     private static readonly Dictionary<Mask, int> UIMaskIds = new(ReferenceEqualityComparer.Instance);
     private static int _nextUIMaskId;
+    private static InputField? _focusedField;
+    private static readonly Color SelectionColor = new(0.66f, 0.81f, 1f, 0.75f);
 
     /// <summary>The UI draw items of the frame being drawn, in canvas order (for inspection).</summary>
     internal static List<UIDrawItem> UIDrawItems => UIItems;
@@ -22,7 +25,17 @@ public static partial class RenderPipeline
     private static void CollectUI()
     {
         UIItems.Clear();
+        _focusedField = null;
         if (UISystem.Canvases.Count == 0) return;
+        var selectables = Selectable.AllSelectables;
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            if (selectables[i] is InputField { IsFocused: true } field && field.IsActiveAndEnabled && EngineObject.IsAlive(field.TextComponent))
+            {
+                _focusedField = field;
+                break;
+            }
+        }
         try { UIRenderQueue.Collect(UIItems); }
         catch (Exception e)
         {
@@ -106,7 +119,14 @@ public static partial class RenderPipeline
             }
             var m = item.LocalToWorld * worldToScreen;
             var tint = (Color)RenderContext.Tint(item.Tint, graphic.Material);
-            if (graphic is Text text) AppendUIText(text, m, tint, state);
+            if (graphic is Text text)
+            {
+                var field = _focusedField;
+                bool editing = field is not null && ReferenceEquals(field.TextComponent, text);
+                if (editing) AppendSelection(field!, text, m, state);
+                AppendUIText(text, m, tint, state);
+                if (editing) AppendCaret(field!, m, tint, state);
+            }
             else AppendUIMesh(graphic, m, tint, state.WithTexture(graphic.MainTexture).WithEffect(MaterialEffects.ForRenderer(graphic.Material)));
         }
         catch (Exception e)
@@ -175,6 +195,44 @@ public static partial class RenderPipeline
             var p = Vector3.Transform(new Vector3(run.Position.X, top, 0f), m);
             List.AppendText(family, run.Size * scale, run.Text, new Vector2(p.X, p.Y), run.Color * tint, rotation, style);
         }
+    }
+
+    /// <summary>Highlights the selected characters of a focused field behind its text, one quad per character.</summary>
+    private static void AppendSelection(InputField field, Text text, in Matrix4x4 m, DrawState state)
+    {
+        int from = Math.Min(field.CaretPosition, field.SelectionAnchorPosition), to = Math.Max(field.CaretPosition, field.SelectionAnchorPosition);
+        if (from == to) return;
+        var layout = text.Layout;
+        List.State = state.WithTexture(null);
+        for (int i = from; i < to; i++)
+        {
+            if (!layout.TryGetCaret(i, out var a, out float h) || !layout.TryGetCaret(i + 1, out var b, out _)) continue;
+            // A character at the end of a line has its next caret on the following line.
+            float right = b.Y == a.Y && b.X > a.X ? b.X : a.X + h * 0.3f;
+            AppendLocalQuad(m, a.X, a.Y - h, right, a.Y, SelectionColor);
+        }
+    }
+
+    /// <summary>Draws the caret of a focused field, blinking at its rate (steady at rate 0).</summary>
+    private static void AppendCaret(InputField field, in Matrix4x4 m, Color tint, DrawState state)
+    {
+        float rate = field.CaretBlinkRate;
+        if (rate > 0f && (Engine.Timing.Time.UnscaledTime * rate * 2f) % 2f >= 1f) return;
+        if (field.CaretPosition != field.SelectionAnchorPosition || !field.TryGetCaretRect(out var top, out float height)) return;
+        var color = field.TextComponent!.Color * tint;
+        List.State = state.WithTexture(null);
+        float half = MathF.Max(0.75f, height * 0.04f);
+        AppendLocalQuad(m, top.X - half, top.Y - height, top.X + half, top.Y, color);
+    }
+
+    private static void AppendLocalQuad(in Matrix4x4 m, float x0, float y0, float x1, float y1, Color32 color)
+    {
+        static Vector2 P(float x, float y, in Matrix4x4 m)
+        {
+            var p = Vector3.Transform(new Vector3(x, y, 0f), m);
+            return new Vector2(p.X, p.Y);
+        }
+        List.AppendQuad(P(x0, y0, m), P(x1, y0, m), P(x1, y1, m), P(x0, y1, m), new Rect(0f, 0f, 1f, 1f), color);
     }
 
     // Debug GUI rectangles are top-left based with y down; the frame is bottom-left based with y up.

@@ -229,6 +229,7 @@ public static partial class RenderPipeline
         List.Clear();
         UIItems.Clear();
         UIMaskIds.Clear();
+        _focusedField = null;
         ScreenCapture.ResetForTests();
     }
 
