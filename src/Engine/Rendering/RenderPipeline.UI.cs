@@ -107,17 +107,19 @@ public static partial class RenderPipeline
         try
         {
             var state = baseState;
+            var m = item.LocalToWorld * worldToScreen;
             if (item.Clipped)
             {
                 var clip = ScreenBounds(item.ClipRect, worldToScreen);
                 state = state.WithClip(state.HasClip ? Intersect(state.Clip, clip) : clip);
+                // Rows scrolled out of a clipped view cost nothing (text that may spill out of its rectangle is kept).
+                if (StaysInside(graphic) && !Overlaps(ScreenBounds(graphic.LocalRect, m), state.Clip)) return;
             }
             if (item.Mask is { } mask)
             {
                 int id = MaskIdFor(mask, worldToScreen, state);
                 if (id > 0) state = state.WithMask(MaskMode.VisibleInside, id);
             }
-            var m = item.LocalToWorld * worldToScreen;
             var tint = (Color)RenderContext.Tint(item.Tint, graphic.Material);
             if (graphic is Text text)
             {
@@ -274,6 +276,11 @@ public static partial class RenderPipeline
         float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
         return Rect.MinMax(x0, y0, x1, y1);
     }
+
+    private static bool StaysInside(Graphic g) =>
+        g is not Text t || (t.HorizontalOverflow == HorizontalWrapMode.Wrap && t.VerticalOverflow == VerticalWrapMode.Truncate);
+
+    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     private static Rect Intersect(Rect a, Rect b)
     {

@@ -85,6 +85,7 @@ public sealed class UIDrawTests : UIFixture
         var clipper = ImageAt("Clipper", Canvas, 100, 100, 200, 200);
         clipper.SceneObject.AddComponent<RectMask2D>();
         ImageAt("Clipped", clipper, 0, 0, 400, 400).Color = Color.Red;
+        ImageAt("Scrolled Away", clipper, 500, 0, 50, 50);
 
         var masker = ImageAt("Masker", Canvas, 600, 100, 100, 100);
         masker.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
@@ -96,6 +97,7 @@ public sealed class UIDrawTests : UIFixture
         var clipped = Assert.Single(BatchesCovering(new Engine.Mathematics.Rect(200, 200, 400, 400)));
         Assert.True(clipped.State.HasClip);
         Assert.Equal(new Engine.Mathematics.Rect(100, 100, 200, 200), clipped.State.Clip);
+        Assert.Empty(BatchesCovering(new Engine.Mathematics.Rect(700, 200, 50, 50)));
 
         // The hidden mask graphic is only written to the stencil; its child is drawn inside it.
         var write = Assert.Single(BatchesCovering(new Engine.Mathematics.Rect(600, 100, 100, 100)));
@@ -160,5 +162,34 @@ public sealed class UIDrawTests : UIFixture
 
         // 2 by 1 world units around the origin: 200 by 100 pixels around the frame's centre.
         Assert.Single(BatchesCovering(new Engine.Mathematics.Rect(300, 250, 200, 100)));
+    }
+
+    [Fact]
+    public void A_focused_field_draws_its_selection_behind_the_text_and_its_caret_once_the_selection_collapses()
+    {
+        var box = ImageAt("Field", Canvas, 100, 100, 400, 40);
+        var field = box.SceneObject.AddComponent<InputField>();
+        var label = Rect("Text", box, Vector2.Zero, new Vector2(400, 40)).SceneObject.AddComponent<Text>();
+        label.FontSize = 20;
+        field.TextComponent = label;
+        field.Content = "abcd";
+        field.CaretBlinkRate = 0f;
+        Frame();
+        int unfocused = List.Vertices.Length;
+
+        field.ActivateInputField();
+        Frame();
+        // Everything selected: one quad per character, ahead of the text run.
+        Assert.Equal(unfocused + 4 * 4, List.Vertices.Length);
+        int textAt = IndexOf(c => c.Kind == DrawCommandKind.Text);
+        Assert.True(IndexOf(c => c.Kind == DrawCommandKind.Triangles && c.VertexStart >= unfocused) < textAt);
+
+        field.CaretPosition = 2;
+        Frame();
+        // The caret is one quad after the text, at the gap between "ab" and "cd" (10-unit characters from x 100).
+        Assert.Equal(unfocused + 4, List.Vertices.Length);
+        var caret = List.Vertices[unfocused..];
+        Assert.InRange((caret[0].Position.X + caret[1].Position.X) / 2f, 119.9f, 120.1f);
+        Assert.True(IndexOf(c => c.Kind == DrawCommandKind.Triangles && c.VertexStart >= unfocused) > textAt);
     }
 }
