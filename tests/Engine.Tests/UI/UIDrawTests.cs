@@ -85,7 +85,7 @@ public sealed class UIDrawTests : UIFixture
         var clipper = ImageAt("Clipper", Canvas, 100, 100, 200, 200);
         clipper.SceneObject.AddComponent<RectMask2D>();
         ImageAt("Clipped", clipper, 0, 0, 400, 400).Color = Color.Red;
-        ImageAt("Scrolled Away", clipper, 500, 0, 50, 50);
+        ImageAt("Scrolled Away", clipper, 1000, 700, 50, 50);
 
         var masker = ImageAt("Masker", Canvas, 600, 100, 100, 100);
         masker.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
@@ -97,7 +97,7 @@ public sealed class UIDrawTests : UIFixture
         var clipped = Assert.Single(BatchesCovering(new Engine.Mathematics.Rect(200, 200, 400, 400)));
         Assert.True(clipped.State.HasClip);
         Assert.Equal(new Engine.Mathematics.Rect(100, 100, 200, 200), clipped.State.Clip);
-        Assert.Empty(BatchesCovering(new Engine.Mathematics.Rect(700, 200, 50, 50)));
+        Assert.Equal(-1, VertexAt(new Vector2(1200, 900)));
 
         // The hidden mask graphic is only written to the stencil; its child is drawn inside it.
         var write = Assert.Single(BatchesCovering(new Engine.Mathematics.Rect(600, 100, 100, 100)));
