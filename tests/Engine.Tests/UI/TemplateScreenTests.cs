@@ -29,12 +29,15 @@ public sealed class TemplateScreenTests : TemplateFixture
             "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0, 0], "anchoredPosition": [100, 100], "sizeDelta": [200, 60]},
             "components": [
               {"$type": "Image", "color": [0.2, 0.4, 0.8, 1]},
-              {"$type": "Button", "onClick": [
+              {"$type": "Button", "colors": {"pressedColor": "#FF0000"}, "onClick": [
                 {"target": "Screen/Label", "component": "Text", "method": "SetContent", "string": "已点击 Clicked"},
                 {"target": "Screen/Slider", "component": "Slider", "method": "SetValue", "float": 0.75}]}]},
            {"name": "Meter",
             "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0, 0], "anchoredPosition": [100, 400], "sizeDelta": [400, 10]},
-            "components": [{"$type": "Image", "type": "Filled", "fillMethod": "Horizontal", "fillAmount": 0}]},
+            "components": [
+              {"$type": "Image", "type": "Filled", "fillMethod": "Horizontal", "fillAmount": 0},
+              {"$type": "EventTrigger", "triggers": [{"eventId": "PointerClick", "callback": [
+                {"target": "Screen/Label", "component": "Text", "method": "SetContent", "string": "meter"}]}]}]},
            {"name": "Slider",
             "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0, 0], "anchoredPosition": [100, 300], "sizeDelta": [400, 20]},
             "components": [
@@ -88,10 +91,15 @@ public sealed class TemplateScreenTests : TemplateFixture
         // The handle was placed for the value read from the file, before anything set it from code.
         Assert.Equal(0.25f, slider.HandleRect!.AnchorMin.X);
         Assert.Equal(["Button"], HitNames(new Vector2(400, 260)));
+        // A colour block given in part keeps the defaults of the rest.
+        var colors = Part<Button>(screen, "Button").Colors;
+        Assert.Equal(Engine.Mathematics.Color.Red, colors.PressedColor);
+        Assert.Equal(ColorBlock.Default.NormalColor, colors.NormalColor);
+        Assert.Equal(1f, colors.ColorMultiplier);
     }
 
     [Fact]
-    public void Clicking_the_button_runs_its_stored_calls_on_the_copy_and_the_slider_passes_its_value_on()
+    public void Clicking_the_button_runs_its_stored_calls_on_the_copy_and_the_slider_and_a_trigger_pass_theirs_on()
     {
         var screen = Spawn();
         var label = Part<Text>(screen, "Label");
@@ -114,6 +122,10 @@ public sealed class TemplateScreenTests : TemplateFixture
         Click(new Vector2(920, 620));
         Assert.Equal(0.9f, slider.Value, 3);
         Assert.Equal(0.9f, meter.FillAmount, 3);
+
+        // The meter's event trigger calls the label too.
+        Click(new Vector2(400, 810));
+        Assert.Equal("meter", label.Content);
         Assert.Empty(Errors);
     }
 
