@@ -1,5 +1,5 @@
-using Engine.Content.Serialization;
 using Engine.Content.Events;
+using Engine.Content.Serialization;
 using Engine.UI.Events;
 
 namespace Engine.UI;

@@ -1,5 +1,5 @@
-using Engine.Content.Events;
 using System.Numerics;
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.UI.Events;
