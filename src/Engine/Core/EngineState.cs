@@ -34,6 +34,7 @@ public static class EngineState
         FrameLoop.PhysicsPhase = null;
         FrameLoop.DrawPhase = null;
         FrameLoop.PreDrawPhase = null;
+        FrameLoop.TweenPhase = null;
         Application.ResetForTests();
         Screen.ResetForTests();
         Preferences.ResetForTests();
