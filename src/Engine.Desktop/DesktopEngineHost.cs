@@ -1,5 +1,8 @@
+using Engine.Audio;
 using Engine.Core;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Input;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -11,7 +14,8 @@ namespace Engine.Desktop;
 /// Runs the engine inside a <see cref="DesktopGame"/>: each window frame runs <see cref="FrameLoop.RunFrame"/> with
 /// the real delta, the render pipeline draws through the game's back end, device input goes into
 /// <see cref="InputSystem.Current"/>, window focus, minimise and close become the application notices, the window
-/// size is reported to <see cref="Screen"/>, <see cref="Application.TargetFrameRate"/> paces the loop and
+/// size is reported to <see cref="Screen"/>, sound plays through a <see cref="MonoGameAudioBackend"/> (silently through
+/// the null back end when no audio device opens), <see cref="Application.TargetFrameRate"/> paces the loop and
 /// <see cref="Application.Quit"/> closes the window. Create it on the main thread before <c>Run</c>.
 /// </summary>
 public sealed class DesktopEngineHost : IScreenBackend, IDisposable
@@ -21,6 +25,7 @@ public sealed class DesktopEngineHost : IScreenBackend, IDisposable
 
     private readonly DesktopGame _game;
     private readonly Action _quit;
+    private MonoGameAudioBackend? _audio;
     private bool _disposed;
 
     public DesktopEngineHost(DesktopGame game)
@@ -51,6 +56,14 @@ public sealed class DesktopEngineHost : IScreenBackend, IDisposable
         RenderPipeline.Install(_game.Graphics);
         Screen.SetSize(_game.Graphics.Width, _game.Graphics.Height);
         Screen.SetFullScreenMode(_game.Fullscreen ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed);
+        StartAudio();
+    }
+
+    private void StartAudio()
+    {
+        _audio = MonoGameAudioBackend.TryCreate(out var error);
+        if (_audio is null) Log.Warning($"No audio device could be opened; the game runs without sound. {error}");
+        AudioOutput.Install(_audio);
     }
 
     private void Step(float delta)
@@ -94,6 +107,12 @@ public sealed class DesktopEngineHost : IScreenBackend, IDisposable
         Application.QuitRequested -= _quit;
         Screen.SetBackend(null);
         if (RenderPipeline.IsInstalled) RenderPipeline.Install(null);
+        if (_audio is not null)
+        {
+            if (AudioOutput.Backend == _audio) AudioOutput.Install(null);
+            _audio.Dispose();
+            _audio = null;
+        }
         TextMeasuring.Reset();
         _game.Input.Sink = null;
         _game.Step = null;

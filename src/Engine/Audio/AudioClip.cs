@@ -36,5 +36,22 @@ public sealed class AudioClip : Engine.Core.IAsset
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)FrameCount / Frequency;
 
+    /// <summary>
+    /// False after <see cref="UnloadAudioData"/> until the clip is loaded again (by <see cref="LoadAudioData"/> or by
+    /// playing it). The decoded samples stay with the clip; what is dropped are the back end's copies.
+    /// </summary>
+    public bool IsDataLoaded { get; private set; } = true;
+
+    /// <summary>Marks the clip's data loaded again; playing an unloaded clip does this by itself.</summary>
+    public void LoadAudioData() => IsDataLoaded = true;
+
+    /// <summary>Drops the back end's copies of the clip's data; voices still playing the clip stop.</summary>
+    public void UnloadAudioData()
+    {
+        if (!IsDataLoaded) return;
+        IsDataLoaded = false;
+        AudioOutput.OnClipUnloaded(this);
+    }
+
     public override string ToString() => $"AudioClip({Name} {Channels}ch {Frequency}Hz {Length:0.###}s)";
 }

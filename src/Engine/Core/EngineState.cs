@@ -32,6 +32,7 @@ public static class EngineState
         Layers.ResetForTests();
         FrameLoop.InputPhase = null;
         FrameLoop.PhysicsPhase = null;
+        FrameLoop.AudioPhase = null;
         FrameLoop.DrawPhase = null;
         FrameLoop.PreDrawPhase = null;
         Application.ResetForTests();

@@ -8,6 +8,7 @@ namespace Engine.Core;
 /// Runs one frame. The order of phases is fixed here and nowhere else:
 /// <list type="number">
 /// <item>input;</item>
+/// <item>audio (playback advances by the real frame delta; the time scale does not apply);</item>
 /// <item>pending first-frame steps;</item>
 /// <item>fixed steps, as many as the accumulated game time asks (capped): physics contacts, pending first-frame
 /// steps, fixed updates, routines waiting for the fixed step;</item>
@@ -25,6 +26,9 @@ public static class FrameLoop
 {
     /// <summary>Runs in the input phase after the input state has taken this frame's raw events (back-end polling, tests).</summary>
     public static Action? InputPhase { get; set; }
+
+    /// <summary>Advances audio playback once per frame, after input; set by the audio output.</summary>
+    public static Action? AudioPhase { get; set; }
 
     /// <summary>Recomputes physics contacts at each fixed step; set by the physics world.</summary>
     public static Action? PhysicsPhase { get; set; }
@@ -48,6 +52,7 @@ public static class FrameLoop
             Time.BeginFrame(realDeltaSeconds);
             InputPhase?.Invoke();
             InputSystem.BeginFrame();
+            AudioPhase?.Invoke();
             EngineRuntime.RunPendingStarts();
             RunFixedSteps();
             EngineRuntime.RunPendingStarts();

@@ -63,6 +63,7 @@ public sealed class FrameOrderTests : EngineFixture
         probe.StartRoutine(probe.EndOfFrame());
         probe.Invoke(nameof(PhaseProbe.Ping), 0f);
         FrameLoop.InputPhase = () => _journal.Add("Input");
+        FrameLoop.AudioPhase = () => _journal.Add("Audio");
         FrameLoop.PhysicsPhase = () => _journal.Add("Physics");
         FrameLoop.DrawPhase = () => _journal.Add("Draw");
         MainThread.Run(() => _journal.Add("MainThread"));
@@ -72,7 +73,7 @@ public sealed class FrameOrderTests : EngineFixture
 
         Assert.Equal(new[]
         {
-            "Input", "P.FirstFrame", "Physics", "P.FixedUpdate", "P.Update", "P.Invoke", "P.Routine",
+            "Input", "Audio", "P.FirstFrame", "Physics", "P.FixedUpdate", "P.Update", "P.Invoke", "P.Routine",
             "MainThread", "P.LateUpdate", "Draw", "P.EndOfFrame",
         }, _journal);
     }

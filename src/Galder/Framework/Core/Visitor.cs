@@ -2,6 +2,11 @@ using Engine.Content;
 using Engine.Core;
 using Galder.Framework.Integration;
 using Galder.Framework.Loaders;
+using Galder.Framework.Modules.BackModule;
+using Galder.Framework.Modules.LevelModule;
+using Galder.Framework.Modules.UIModule.Components;
+using Galder.Framework.Modules.UIModule.View;
+using Galder.Framework.Modules.UIModule.Window;
 using Galder.Framework.Modules.Fonts;
 using Galder.Framework.Modules.GameModule;
 using Galder.Framework.Modules.Localization;
@@ -94,6 +99,24 @@ public static class Visitor
     /// <summary>The loader engine every screen template and scene is loaded through; stored by the start-up, null before.</summary>
     public static BaseLoaderEngine? Loader { get; set; }
 
+    /// <summary>The factory and registry of logic objects; stored by the start-up, null before.</summary>
+    public static LogicManager? Logic { get; set; }
+
+    /// <summary>The manager of full-screen views; stored by the start-up, null before.</summary>
+    public static ViewManager? View { get; set; }
+
+    /// <summary>The manager of stacked windows; stored by the start-up, null before.</summary>
+    public static WindowManager? Window { get; set; }
+
+    /// <summary>The level manager; stored by the start-up, null before.</summary>
+    public static BaseLevelManager? Level { get; set; }
+
+    /// <summary>The back-key manager; stored by the start-up, null before.</summary>
+    public static BaseBackManager? Back { get; set; }
+
+    /// <summary>The full-screen camera fader; stored by the start-up, null before.</summary>
+    public static CameraFade? CameraFade { get; set; }
+
     /// <summary>
     /// The framework settings, loaded by the resource name "ZorvSetting" on first read. While the asset is missing
     /// every read tries the load again, logs "项目未设置ZorvSetting" and gives null.
@@ -162,6 +185,12 @@ public static class Visitor
         _userData = null;
         GameCenter = null;
         Loader = null;
+        Logic = null;
+        View = null;
+        Window = null;
+        Level = null;
+        Back = null;
+        CameraFade = null;
         IsReady = false;
         BaseFrameWork.ResetForTests();
         LocalizationManager.ResetForTests();

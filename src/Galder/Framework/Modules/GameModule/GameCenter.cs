@@ -106,7 +106,20 @@ public class GameCenter : EventDispatcher
     /// </summary>
     public bool UIBack()
     {
-        // The window and view managers take part here once they are stored in the locator.
+        var window = Visitor.Window?.TopWindow;
+        if (window is not null)
+        {
+            window.Internal_Back();
+            return true;
+        }
+
+        var view = Visitor.View?.CurrentView;
+        if (view is not null)
+        {
+            view.Internal_Back();
+            return true;
+        }
+
         return false;
     }
 

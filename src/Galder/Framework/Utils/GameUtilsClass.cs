@@ -1,0 +1,6 @@
+namespace Galder.Framework.Utils;
+
+/// <summary>Holder of small reusable game components.</summary>
+public partial class GameUtilsClass
+{
+}
