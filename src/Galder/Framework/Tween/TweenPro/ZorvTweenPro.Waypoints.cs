@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Galder.Framework.Tween.TweenPro.Core;
-using Galder.Framework.Tween.Utils;
+using Galder.Framework.Utils;
 
 namespace Galder.Framework.Tween.TweenPro;
 
@@ -54,7 +54,7 @@ public static partial class ZorvTweenPro
             if (vectorBased)
             {
                 float r = random.Range(-randomness, randomness);
-                var v = RotateAboutUp(TweenSceneTool.Vector3FromAngle(angle, m), r);
+                var v = RotateAboutUp(ZorvTool.Vector3FromAngle(angle, m), r);
                 v.X = ClampMagnitude(v, strength.X).X;
                 v.Y = ClampMagnitude(v, strength.Y).Y;
                 v.Z = ClampMagnitude(v, strength.Z).Z;
@@ -63,12 +63,12 @@ public static partial class ZorvTweenPro
             }
             else if (ignoreZAxis)
             {
-                offsets[i] = TweenSceneTool.Vector3FromAngle(angle, m);
+                offsets[i] = ZorvTool.Vector3FromAngle(angle, m);
             }
             else
             {
                 float r = random.Range(-randomness, randomness);
-                offsets[i] = RotateAboutUp(TweenSceneTool.Vector3FromAngle(angle, m), r);
+                offsets[i] = RotateAboutUp(ZorvTool.Vector3FromAngle(angle, m), r);
             }
             m = next;
         }

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Galder.Framework.Core;
-using Galder.Framework.Tween.Utils;
+using Galder.Framework.Utils;
 
 namespace Galder.Framework.Tween.Tweens;
 
@@ -94,16 +94,16 @@ public partial class ZorvPlayTween : BaseObject
     {
         mActive = 0;
         var target = TweenTarget;
-        if (!TweenSceneTool.IsActive(target))
+        if (!ZorvTool.IsActive(target))
         {
             if (ifDisabledOnPlay != EnableCondition.EnableThenPlay) return;
-            TweenSceneTool.SetActive(target, true);
+            ZorvTool.SetActive(target, true);
         }
 
         mTweens = GetTweeners();
         if (mTweens.Length == 0)
         {
-            if (disableWhenFinished != DisableCondition.DoNotDisable) TweenSceneTool.SetActive(target, false);
+            if (disableWhenFinished != DisableCondition.DoNotDisable) ZorvTool.SetActive(target, false);
             return;
         }
 
@@ -118,10 +118,10 @@ public partial class ZorvPlayTween : BaseObject
         {
             var tween = mTweens[i];
             if (tween.tweenGroup != tweenGroup) continue;
-            if (!activated && !TweenSceneTool.IsActive(target))
+            if (!activated && !ZorvTool.IsActive(target))
             {
                 activated = true;
-                TweenSceneTool.SetActive(target, true);
+                ZorvTool.SetActive(target, true);
             }
             if (playDirection == ZorvTweener.Direction.Toggle)
             {
@@ -232,7 +232,7 @@ public partial class ZorvPlayTween : BaseObject
             if (tween.Enabled) return;
             if ((int)tween.direction != (int)disableWhenFinished) allInDirection = false;
         }
-        if (allInDirection) TweenSceneTool.SetActive(TweenTarget, false);
+        if (allInDirection) ZorvTool.SetActive(TweenTarget, false);
         mTweens = null;
     }
 }

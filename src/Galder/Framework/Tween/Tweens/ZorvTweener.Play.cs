@@ -1,5 +1,6 @@
 using Engine.Core;
 using Galder.Framework.Tween.Utils;
+using Galder.Framework.Utils;
 using EngineLog = Engine.Diagnostics.Log;
 
 namespace Galder.Framework.Tween.Tweens;
@@ -227,7 +228,7 @@ public abstract partial class ZorvTweener
         }
         if (added is null || added.IsDestroyed())
         {
-            EngineLog.Error("Unable to add " + typeof(T).Name + " to " + TweenSceneTool.GetHierarchy(go), go);
+            EngineLog.Error("Unable to add " + typeof(T).Name + " to " + ZorvTool.GetHierarchy(go), go);
             return null;
         }
         return added;
