@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Timing;
@@ -251,6 +252,18 @@ public sealed class ZorvTweenerTests : TweenFixture
         Host.Step();
         Assert.Equal(0.25f, probe.Value);
         Assert.Contains(ZorvTweenSetting.MissingError, ErrorList);
+    }
+
+    [Fact]
+    public void The_shipped_settings_asset_loads_with_its_overrides_off()
+    {
+        Resources.Root = new ContentRoot(RepositoryContent.Folder);
+        ZorvTweenSetting.InjectForTests(null);
+        var setting = ZorvTweenSetting.Instance;
+        Assert.NotNull(setting);
+        Assert.False(ZorvTweenSetting.IsEnable);
+        Assert.Equal(ZorvTweenSetting.IgnoreTimeType.DontChanged, setting.ignoreTimeType);
+        Assert.Empty(ErrorList);
     }
 
     [Fact]
