@@ -1,0 +1,7 @@
+namespace Galder.Framework.Modules.BehaviorActionModule;
+
+/// <summary>The behaviour types a config cell may name.</summary>
+public enum BehaviorType
+{
+    None = 0,
+}
