@@ -1,0 +1,11 @@
+namespace Galder.Framework.Utils;
+
+/// <summary>A descriptive display name for a data member or type. No behaviour.</summary>
+[AttributeUsage(AttributeTargets.All, AllowMultiple = false)]
+public sealed class DataNameAttribute : Attribute
+{
+    public DataNameAttribute(string name) => Name = name;
+
+    /// <summary>The display name.</summary>
+    public string Name { get; }
+}
