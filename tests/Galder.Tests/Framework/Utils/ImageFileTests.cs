@@ -70,6 +70,18 @@ public sealed class ImageFileTests : EngineFixture
         Assert.True(LogCapture.Contains(text), "missing log line: " + text);
     }
 
+    // The read runs on the file system's own time, so frames are stepped until it lands rather than counted.
+    private void StepWhileReading(Func<bool> done, string what)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(done(), "gave up waiting for " + what);
+    }
+
     [Fact]
     public void A_saved_image_ends_with_its_extended_data_and_loads_back_whole_on_a_worker()
     {
@@ -287,14 +299,14 @@ public sealed class ImageFileTests : EngineFixture
             line = l;
             thread = Environment.CurrentManagedThreadId;
         }));
-        Host.StepUntil(() => routine!.IsFinished, 600, "the image to load");
+        StepWhileReading(() => routine!.IsFinished, "the image to load");
 
         Assert.Equal("page=2", line);
         Assert.Equal((2, 2), (texture!.Width, texture.Height));
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
 
         var missing = host.StartRoutine(GameUtils.WWWLoad.LoadWWWImage(Folder("gone.png"), (_, _) => Assert.Fail("nothing to load")));
-        Host.StepUntil(() => missing!.IsFinished, 600, "the missing image to be given up");
+        StepWhileReading(() => missing!.IsFinished, "the missing image to be given up");
         Assert.Contains("图片不存在", Errors);
     }
 }
