@@ -4,6 +4,7 @@ namespace Galder.Framework.Utils;
 [AttributeUsage(AttributeTargets.All, AllowMultiple = false)]
 public sealed class DataNameAttribute : Attribute
 {
+    /// <summary>Marks the target with the display name <paramref name="name"/>.</summary>
     public DataNameAttribute(string name) => Name = name;
 
     /// <summary>The display name.</summary>

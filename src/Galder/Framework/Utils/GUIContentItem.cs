@@ -13,6 +13,7 @@ public sealed class GUIContentItem
     /// <summary>Whether the section is unfolded.</summary>
     public bool isOpen;
 
+    /// <summary>A folded section titled <paramref name="name"/>, drawn by <paramref name="onGUI"/> (may be null).</summary>
     public GUIContentItem(string name, Action? onGUI)
     {
         this.name = name ?? string.Empty;

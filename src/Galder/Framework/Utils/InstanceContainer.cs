@@ -13,6 +13,7 @@ public class InstanceContainer<T, D> : BaseContainer<T> where T : Component
 {
     private List<T> objects;
 
+    /// <summary>An empty container; the template and parent come from the owning component's template.</summary>
     public InstanceContainer() => objects = new List<T>();
 
     /// <summary>The instances, in data order.</summary>

@@ -11,9 +11,13 @@ public static class MathEx
     /// <summary>A point of two floats.</summary>
     public struct Vec2 : IEquatable<Vec2>
     {
+        /// <summary>The first value.</summary>
         public float x;
+
+        /// <summary>The second value.</summary>
         public float y;
 
+        /// <summary>The point (<paramref name="x"/>, <paramref name="y"/>).</summary>
         public Vec2(float x, float y)
         {
             this.x = x;
@@ -26,6 +30,7 @@ public static class MathEx
 
         public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
+        /// <summary>"(x, y)" in the invariant culture.</summary>
         public override readonly string ToString() =>
             "(" + x.ToString(CultureInfo.InvariantCulture) + ", " + y.ToString(CultureInfo.InvariantCulture) + ")";
     }

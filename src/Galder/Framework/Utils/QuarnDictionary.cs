@@ -21,6 +21,7 @@ public class QuarnDictionary<TKey, TValue> : ISerializationHooks where TKey : no
     [NonSerialized]
     protected Dictionary<TKey, TValue> _dictionary;
 
+    /// <summary>An empty map with empty stored lists.</summary>
     public QuarnDictionary()
     {
         _keys = new List<TKey>();
