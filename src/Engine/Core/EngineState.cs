@@ -35,6 +35,7 @@ public static class EngineState
         FrameLoop.AudioPhase = null;
         FrameLoop.DrawPhase = null;
         FrameLoop.PreDrawPhase = null;
+        FrameLoop.TweenPhase = null;
         Application.ResetForTests();
         Screen.ResetForTests();
         Preferences.ResetForTests();

@@ -14,6 +14,7 @@ namespace Engine.Core;
 /// steps, fixed updates, routines waiting for the fixed step;</item>
 /// <item>pending first-frame steps;</item>
 /// <item>updates;</item>
+/// <item>tweens (<see cref="TweenPhase"/>);</item>
 /// <item>due delayed invocations, then routines;</item>
 /// <item>main-thread continuations and async-operation completions;</item>
 /// <item>late updates;</item>
@@ -36,6 +37,9 @@ public static class FrameLoop
     /// <summary>Draws the frame; set by the rendering back end (none headless).</summary>
     public static Action? DrawPhase { get; set; }
 
+    /// <summary>Steps running tweens once per frame, right after updates; set by the tween library.</summary>
+    public static Action? TweenPhase { get; set; }
+
     /// <summary>Runs after late updates and before drawing (layout, rendering-model refresh).</summary>
     public static Action? PreDrawPhase { get; set; }
 
@@ -57,6 +61,7 @@ public static class FrameLoop
             RunFixedSteps();
             EngineRuntime.RunPendingStarts();
             EngineRuntime.RunUpdates();
+            TweenPhase?.Invoke();
             InvokeScheduler.RunFrame();
             RoutineScheduler.RunFrame();
             MainThread.Pump();

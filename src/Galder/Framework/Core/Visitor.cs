@@ -31,7 +31,7 @@ namespace Galder.Framework.Core;
 /// progress record and game data; those members are read-only afterwards. Members the start-up fills are
 /// assignable; the rest are created or loaded on first read. Main thread only.
 /// </summary>
-public static class Visitor
+public static partial class Visitor
 {
     /// <summary>The resource name the framework settings are loaded by.</summary>
     public const string SettingsResourceName = ZorvSetting.ResourceName;
@@ -191,6 +191,7 @@ public static class Visitor
         Level = null;
         Back = null;
         CameraFade = null;
+        Audio = null;
         IsReady = false;
         BaseFrameWork.ResetForTests();
         LocalizationManager.ResetForTests();

@@ -1,0 +1,16 @@
+using Galder.Framework.Tween.TweenPro.Interface;
+
+namespace Galder.Framework.Tween.TweenPro.Options;
+
+/// <summary>The options of a tween kind that has none.</summary>
+public struct FloatOption : IPluginOption, IEquatable<FloatOption>
+{
+    /// <summary>Nothing to reset.</summary>
+    public void Reset() { }
+
+    public readonly bool Equals(FloatOption other) => true;
+
+    public override readonly bool Equals(object? obj) => obj is FloatOption;
+
+    public override readonly int GetHashCode() => 0;
+}

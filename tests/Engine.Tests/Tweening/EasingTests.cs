@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Tweening;
+
+namespace Engine.Tests.Tweening;
+
+[Collection(EngineCollection.Name)]
+public sealed class EasingTests : TweenFixture
+{
+    public static TheoryData<Ease> AllEases()
+    {
+        var data = new TheoryData<Ease>();
+        foreach (var e in Enum.GetValues<Ease>()) data.Add(e);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllEases))]
+    public void Every_ease_starts_at_zero_ends_at_one_and_stays_continuous(Ease ease)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+        Assert.Equal(0f, Easing.Evaluate(ease, -0.5f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1.5f));
+        // No jumps: neighbouring samples stay close (the elastic curves move fastest).
+        float previous = 0f;
+        for (int i = 1; i <= 1000; i++)
+        {
+            float v = Easing.Evaluate(ease, i / 1000f);
+            Assert.True(float.IsFinite(v));
+            Assert.True(MathF.Abs(v - previous) < 0.05f, $"{ease} jumps near t = {i / 1000f}: {previous} -> {v}");
+            previous = v;
+        }
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f, 0.5f)]
+    [InlineData(Ease.InQuad, 0.5f, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InCubic, 0.5f, 0.125f)]
+    [InlineData(Ease.OutCubic, 0.5f, 0.875f)]
+    [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
+    [InlineData(Ease.InOutCubic, 0.5f, 0.5f)]
+    [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
+    [InlineData(Ease.InSine, 0.5f, 0.29289323f)]
+    [InlineData(Ease.OutExpo, 0.5f, 0.96875f)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
+    public void Known_midpoints(Ease ease, float t, float expected) => Near(expected, Easing.Evaluate(ease, t), 1e-5f);
+
+    [Theory]
+    [InlineData(Ease.OutBack, true)]
+    [InlineData(Ease.OutElastic, true)]
+    [InlineData(Ease.OutCubic, false)]
+    [InlineData(Ease.OutBounce, false)]
+    public void Only_back_and_elastic_curves_overshoot_the_end(Ease ease, bool overshoots)
+    {
+        float max = 0f;
+        for (int i = 0; i <= 1000; i++) max = MathF.Max(max, Easing.Evaluate(ease, i / 1000f));
+        Assert.Equal(overshoots, max > 1.0001f);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear)]
+    [InlineData(Ease.InOutQuint)]
+    [InlineData(Ease.OutElastic)]
+    public void A_stepped_tween_follows_its_ease(Ease ease)
+    {
+        var tween = Body.LocalMoveTo(new Vector3(8f, 0f, 0f), 1f).SetEase(ease);
+        for (int frame = 1; frame <= 8; frame++)
+        {
+            Host.Step();
+            Near(8f * Easing.Evaluate(ease, frame * Frame), Body.LocalPosition.X);
+        }
+        Assert.False(tween.IsActive);
+        Assert.Equal(new Vector3(8f, 0f, 0f), Body.LocalPosition);
+    }
+
+    [Fact]
+    public void An_animation_curve_eases_over_its_key_range()
+    {
+        // A curve over 0..2 seconds whose value rises linearly from 0 to 1: halfway through the tween reads t = 1.
+        var curve = Engine.Mathematics.AnimationCurve.Linear(0f, 0f, 2f, 1f);
+        Body.LocalMoveTo(new Vector3(10f, 0f, 0f), 1f).SetEase(curve);
+        StepSeconds(0.5f);
+        Near(5f, Body.LocalPosition.X);
+        StepSeconds(0.5f);
+        Near(10f, Body.LocalPosition.X);
+    }
+}
