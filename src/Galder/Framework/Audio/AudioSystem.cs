@@ -46,7 +46,6 @@ public class AudioSystem
         Visitor.GameCenter?.AddListener(EventName.LOW_MEMORY, _onLowMemory);
         Visitor.UserData.AddListener(EventName.MUSIC_VOLUME_CHANGED, _onMusicVolume);
         Visitor.UserData.AddListener(EventName.SOUND_VOLUME_CHANGED, _onSoundVolume);
-        CreationTrace.Note(this);
     }
 
     /// <summary>The music channel's source.</summary>

@@ -218,6 +218,7 @@ public static class Visitor
         Modules.Login.LoginFlow.ResetForTests();
         SocialManager.ResetForTests();
         AchievementCfg.ResetInstance();
+        Singleton<MiniGameInputSaveData>.ResetForTests();
         BaseFrameWork.ResetForTests();
         LocalizationManager.ResetForTests();
         RichTagManager.ResetForTests();

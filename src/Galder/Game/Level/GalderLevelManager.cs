@@ -10,12 +10,6 @@ public class GalderLevelManager : BaseLevelManager
     /// <summary>The scene loaded when going back to the menu.</summary>
     public const string EmptySceneName = "Empty";
 
-    /// <summary>Creates the manager; nothing is loaded yet.</summary>
-    public GalderLevelManager()
-    {
-        CreationTrace.Note(this);
-    }
-
     /// <summary>Loads <paramref name="sceneName"/> in single mode.</summary>
     protected override void OnLoadHandle(string sceneName, object? levelParam) =>
         Visitor.Loader?.LoadScene(sceneName, LoadSceneMode.Single);
