@@ -36,6 +36,7 @@ public static class Program
             SceneFiles.RegisterAll();
             DemoScene.Register();
             LanguageLabelsScene.Register();
+            UIDemoScene.Register();
             game.Started += () => LoadFirstScene(options.Scene);
             game.FrameEnded += () =>
             {

@@ -1,10 +1,11 @@
 using Engine.Core;
+using Engine.UI.Events;
 
 namespace Engine.Physics;
 
 /// <summary>
 /// Hooks the contact step into the frame loop's physics phase. Installed by the first collider or query, and put
-/// back after every engine reset (which clears the frame loop's hooks).
+/// back after every engine reset (which clears the frame loop's hooks), together with the UI's scene pickers.
 /// </summary>
 internal static class PhysicsRuntime
 {
@@ -19,6 +20,14 @@ internal static class PhysicsRuntime
             EngineState.RegisterReset(Reset);
         }
         if (FrameLoop.PhysicsPhase != StepAction) FrameLoop.PhysicsPhase = StepAction;
+        InstallPickers();
+    }
+
+    /// <summary>Lets the UI's scene raycasters find colliders; pickers set by others are kept.</summary>
+    private static void InstallPickers()
+    {
+        ScenePicking.Picker2D ??= ScenePicker2D.Instance;
+        ScenePicking.Picker3D ??= ScenePicker3D.Instance;
     }
 
     /// <summary>One fixed step of contacts: 2D, then 3D.</summary>
@@ -35,5 +44,6 @@ internal static class PhysicsRuntime
         Physics2D.ResetSettings();
         Physics.ResetSettings();
         FrameLoop.PhysicsPhase = StepAction;
+        InstallPickers();
     }
 }

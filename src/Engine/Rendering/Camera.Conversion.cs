@@ -75,6 +75,13 @@ public sealed partial class Camera
         return new Ray(origin, Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
     }
 
+    void Engine.UI.IUICamera.ScreenPointToRay(Vector2 screen, out Vector3 origin, out Vector3 direction)
+    {
+        var ray = ScreenPointToRay(new Vector3(screen, 0f));
+        origin = ray.Origin;
+        direction = ray.Direction;
+    }
+
     /// <summary>A ray from the near plane at a normalised viewport position, along the view direction.</summary>
     public Ray ViewportPointToRay(Vector3 viewport) => ScreenPointToRay(ViewportToScreenPoint(viewport));
 

@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 /// <see cref="CullingMask"/>. Screen coordinates are pixels with the origin bottom-left and y up.
 /// </summary>
 [ContentType]
-public sealed partial class Camera : Behaviour
+public sealed partial class Camera : Behaviour, Engine.UI.IUICamera
 {
     /// <summary>The tag that marks the main camera.</summary>
     public const string MainCameraTag = "MainCamera";

@@ -61,6 +61,7 @@ public static partial class RenderPipeline
             if (r is SpriteMask || !Culls(r, mask, view)) continue;
             drawn += DrawOne(r);
         }
+        DrawCameraCanvases(cam);
 
         if (post is not null)
         {

@@ -11,7 +11,8 @@ namespace Engine.Rendering;
 /// Turns the scenes into a <see cref="Backend.DrawList"/> once per frame, in the draw phase: collects the enabled
 /// renderers of active objects in every live scene (hierarchy order), sorts them by <see cref="RenderSortKey"/>
 /// (only when something that decides the order changed), then for each enabled camera in depth order culls them by
-/// layer and bounds and lets each append its geometry in screen pixels. The list goes to the installed graphics
+/// layer and bounds and lets each append its geometry in screen pixels, followed by the camera's UI canvases; overlay
+/// canvases and the debug GUI come last, over everything. The list goes to the installed graphics
 /// back end; headless it is only built, so tests can read it. Steady frames allocate nothing.
 /// </summary>
 public static partial class RenderPipeline
@@ -70,11 +71,13 @@ public static partial class RenderPipeline
         CollectRenderers();
         bool resorted = SortIfChanged();
         CollectCameras();
+        CollectUI();
         List.Clear();
         int drawn = 0;
         int frameW = FrameWidth, frameH = FrameHeight;
         if (_cameraCount == 0) List.BeginPass(Color.Black);
         for (int i = 0; i < _cameraCount; i++) drawn += DrawCamera(_cameras[i], frameW, frameH);
+        DrawOverlay(frameW, frameH);
         Array.Clear(_cameras, 0, _cameraCount);
         _stats = new RenderStats
         {
@@ -224,6 +227,9 @@ public static partial class RenderPipeline
         _layerVersion = -1;
         _stats = default;
         List.Clear();
+        UIItems.Clear();
+        UIMaskIds.Clear();
+        _focusedField = null;
         ScreenCapture.ResetForTests();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -11,13 +12,17 @@ namespace Engine.UI;
 /// screen on a plane in front of its camera; a world canvas stays where it is. A canvas below another is nested:
 /// it follows the rectangle layout and draws in place unless it overrides sorting.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class Canvas : Behaviour
 {
     [SerializeField] private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
     [SerializeField] private int _sortingOrder;
     [SerializeField] private bool _overrideSorting;
     [SerializeField] private float _planeDistance = 100f;
-    [SerializeField] private IUICamera? _worldCamera;
+    [SerializeField] private Camera? _worldCamera;
+
+    // A camera that is not a rendering camera (tools, tests); not serialised.
+    private IUICamera? _otherCamera;
 
     private Canvas? _parentCanvas;
     private int _parentStamp = -1;
@@ -53,8 +58,13 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera of a camera or world canvas; null for an overlay.</summary>
     public IUICamera? WorldCamera
     {
-        get => _worldCamera;
-        set => _worldCamera = value;
+        get => EngineObject.IsAlive(_worldCamera) ? _worldCamera : _otherCamera;
+        set
+        {
+            _worldCamera = value as Camera;
+            _otherCamera = _worldCamera is null ? value : null;
+            UISystem.CanvasOrderChanged();
+        }
     }
 
     /// <summary>Screen pixels per canvas unit of a root screen canvas, set by its scaler (1 without one).</summary>
@@ -109,7 +119,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The camera hits on this canvas are computed with: null for an overlay (or a camera canvas without camera).</summary>
-    public IUICamera? EventCamera => RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : RootCanvas._worldCamera;
+    public IUICamera? EventCamera => RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : RootCanvas.WorldCamera;
 
     /// <summary>The rectangle transform of the canvas object.</summary>
     public RectTransform RectTransform => SceneObject.RectTransform
@@ -118,6 +128,7 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnabled()
     {
         UISystem.AddCanvas(this);
+        RenderPipeline.EnsureInstalled();
         if (SceneObject.RectTransform is { } rt) UILayout.MarkDirty(rt);
     }
 
@@ -153,7 +164,7 @@ public sealed class Canvas : Behaviour
         Vector3 position;
         Quaternion rotation;
         float worldScale;
-        var camera = _worldCamera;
+        var camera = WorldCamera;
         if (mode == CanvasRenderMode.ScreenSpaceCamera && camera is not null)
         {
             var ct = camera.Transform;

@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// widgets are interactable and whether its graphics block raycasts. A group that ignores parent groups starts the
 /// product and the flags afresh.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class CanvasGroup : Behaviour
 {
     [SerializeField] private float _alpha = 1f;
@@ -93,4 +94,8 @@ public sealed class CanvasGroup : Behaviour
         }
         return true;
     }
+
+    /// <summary>Sets the group's alpha (0..1); for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetAlpha(float value) => Alpha = value;
 }

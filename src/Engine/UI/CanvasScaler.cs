@@ -9,6 +9,7 @@ namespace Engine.UI;
 /// Chooses the scale factor of the root screen canvas on its object: constant, against a reference resolution
 /// (matching width, height or a blend), or by physical size. The canvas reads it whenever its layout refreshes.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class CanvasScaler : Behaviour
 {
     [SerializeField] private CanvasScaleMode _scaleMode = CanvasScaleMode.ConstantPixelSize;

@@ -15,17 +15,20 @@ public struct ColorBlock : IEquatable<ColorBlock>
     /// <summary>Kept for content; tints apply at once.</summary>
     public float FadeDuration;
 
-    /// <summary>White, light grey when highlighted or selected, darker grey when pressed, faded when disabled.</summary>
-    public static ColorBlock Default => new()
+    /// <summary>The default block, so content that sets only some colours keeps the others (and a multiplier of 1).</summary>
+    public ColorBlock()
     {
-        NormalColor = Color.White,
-        HighlightedColor = new Color(0.96f, 0.96f, 0.96f),
-        PressedColor = new Color(0.78f, 0.78f, 0.78f),
-        SelectedColor = new Color(0.96f, 0.96f, 0.96f),
-        DisabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
-        ColorMultiplier = 1f,
-        FadeDuration = 0.1f,
-    };
+        NormalColor = Color.White;
+        HighlightedColor = new Color(0.96f, 0.96f, 0.96f);
+        PressedColor = new Color(0.78f, 0.78f, 0.78f);
+        SelectedColor = new Color(0.96f, 0.96f, 0.96f);
+        DisabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f);
+        ColorMultiplier = 1f;
+        FadeDuration = 0.1f;
+    }
+
+    /// <summary>White, light grey when highlighted or selected, darker grey when pressed, faded when disabled.</summary>
+    public static ColorBlock Default => new();
 
     public readonly bool Equals(ColorBlock o) =>
         NormalColor == o.NormalColor && HighlightedColor == o.HighlightedColor && PressedColor == o.PressedColor

@@ -1,3 +1,4 @@
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.UI.Events;
@@ -9,6 +10,7 @@ namespace Engine.UI;
 /// inactive template: one copy of the template's toggle item per option, the current one on, over a full-screen
 /// blocker. Choosing an item sets <see cref="Value"/> and closes the list; clicking the blocker or cancel closes it.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
 {
     /// <summary>The sorting order of an open list (and one below it, of its blocker).</summary>
@@ -27,7 +29,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     private readonly List<Toggle> _items = new();
 
     /// <summary>Raised with the new index after the value changed.</summary>
-    public UIEvent<int> OnValueChanged { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<int> OnValueChanged { get; private set; } = new();
 
     /// <summary>The inactive object copied to make the list; it must contain a toggle for the item.</summary>
     public RectTransform? Template { get => _template; set => _template = value; }
@@ -261,4 +264,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         if (IsExpanded) Hide();
         base.OnDisabled();
     }
+
+    /// <summary>Selects the option at the index, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetValue(int value) => Value = value;
 }

@@ -12,6 +12,7 @@ namespace Engine.UI;
 /// Sprite sizes in canvas units are the sprite's pixels scaled by the canvas's reference pixels per unit over the
 /// sprite's own, times <see cref="PixelsPerUnitMultiplier"/>.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed partial class Image : Graphic, ILayoutElement
 {
     [SerializeField] private Sprite? _sprite;
@@ -115,4 +116,8 @@ public sealed partial class Image : Graphic, ILayoutElement
     public float PreferredHeight => _sprite is null ? 0f : _type is ImageType.Sliced or ImageType.Tiled ? (_sprite.Border.Y + _sprite.Border.W) / PixelsPerUnit : NativeSize.Y;
     public float FlexibleHeight => -1f;
     public int LayoutPriority => 0;
+
+    /// <summary>Sets the filled part (0..1); for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetFillAmount(float value) => FillAmount = value;
 }

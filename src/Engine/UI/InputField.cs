@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.UI.Events;
@@ -11,6 +12,7 @@ namespace Engine.UI;
 /// against the content type and the character limit whether typed or set by code. Password fields show a mask.
 /// Listeners hear value changes, submit (return on a single line) and end of editing (focus lost, submit or cancel).
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public partial class InputField : Selectable, IUpdateSelectedHandler, ISubmitHandler, IPointerClickHandler, IDragHandler, IBeginDragHandler
 {
     [SerializeField] private Text? _textComponent;
@@ -30,13 +32,16 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, ISubmitHan
     private string _originalText = "";
 
     /// <summary>Raised with the text after every change.</summary>
-    public UIEvent<string> OnValueChanged { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<string> OnValueChanged { get; private set; } = new();
 
     /// <summary>Raised with the text when return submits it.</summary>
-    public UIEvent<string> OnSubmit { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<string> OnSubmit { get; private set; } = new();
 
     /// <summary>Raised with the text when editing ends (focus lost, submit or cancel).</summary>
-    public UIEvent<string> OnEndEdit { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<string> OnEndEdit { get; private set; } = new();
 
     /// <summary>The label that shows the text (rich text is switched off on it).</summary>
     public Text? TextComponent { get => _textComponent; set { _textComponent = value; UpdateLabel(); } }
@@ -275,4 +280,8 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, ISubmitHan
         }
         return best;
     }
+
+    /// <summary>Sets the text, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetContent(string value) => Content = value;
 }

@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// Clips the graphics below it to the graphic on its own object, for drawing and for hits. The back end clips to the
 /// graphic's rectangle; hits must also pass the graphic's own hit test (an alpha threshold, say).
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class Mask : Behaviour
 {
     [SerializeField] private bool _showMaskGraphic = true;

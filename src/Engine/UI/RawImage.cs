@@ -6,6 +6,7 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>A graphic showing a texture (or plain colour without one) through a UV rectangle.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class RawImage : Graphic
 {
     [SerializeField] private Texture2D? _texture;

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 namespace Engine.UI;
 
 /// <summary>Clips the graphics below it to its rectangle, for drawing and for hits.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class RectMask2D : Behaviour
 {
     /// <summary>The rectangle transform being masked to.</summary>

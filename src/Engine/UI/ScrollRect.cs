@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Mathematics;
@@ -13,6 +14,7 @@ namespace Engine.UI;
 /// with decaying velocity when inertia is on. Scroll bars follow the position and move it when dragged. Runs on
 /// unscaled time in the late update.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     [SerializeField] private RectTransform? _content;
@@ -48,7 +50,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     }
 
     /// <summary>Raised with the normalised position after the content moved.</summary>
-    public UIEvent<Vector2> OnValueChanged { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     public RectTransform? Content { get => _content; set => _content = value; }
 

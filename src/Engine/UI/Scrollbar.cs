@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.UI.Events;
@@ -9,6 +10,7 @@ namespace Engine.UI;
 /// A handle of a given size sliding along a track, its position a value in 0..1 (optionally in steps). Dragging
 /// the handle moves the value; a press on the track pages the value by the handle size towards the pointer.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
 {
     [SerializeField] private RectTransform? _handleRect;
@@ -20,7 +22,8 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     private Vector2 _offset;
 
     /// <summary>Raised with the new value after it changed.</summary>
-    public UIEvent<float> OnValueChanged { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<float> OnValueChanged { get; private set; } = new();
 
     public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
     public SliderDirection Direction { get => _direction; set { _direction = value; UpdateVisuals(); } }

@@ -11,6 +11,7 @@ namespace Engine.UI;
 /// (normal, highlighted, pressed, selected, disabled) shown by tinting the target graphic, and navigation to
 /// neighbouring selectables with moves. A left press selects it unless its navigation is off.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class Selectable : Behaviour, IMoveHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     private static readonly List<Selectable> All = new();
@@ -225,4 +226,8 @@ public class Selectable : Behaviour, IMoveHandler, IPointerDownHandler, IPointer
     }
 
     internal static void ResetForTests() => All.Clear();
+
+    /// <summary>Turns the widget's interactable flag on or off; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetInteractable(bool value) => Interactable = value;
 }

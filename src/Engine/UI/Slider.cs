@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.UI.Events;
@@ -10,6 +11,7 @@ namespace Engine.UI;
 /// placed along the direction. A left press on the track jumps to the pointer, a press on the handle keeps the
 /// grab offset, and dragging follows the pointer at once (no drag threshold). Moves along the axis step the value.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     [SerializeField] private RectTransform? _fillRect;
@@ -23,7 +25,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     private Vector2 _offset;
 
     /// <summary>Raised with the new value after it changed.</summary>
-    public UIEvent<float> OnValueChanged { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<float> OnValueChanged { get; private set; } = new();
 
     /// <summary>The rectangle stretched from the start to the value (or a filled image set to the value).</summary>
     public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
@@ -184,4 +187,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         _value = Clamp(_value);
         UpdateVisuals();
     }
+
+    /// <summary>Sets the value, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetValue(float value) => Value = value;
 }

@@ -3,15 +3,17 @@ using Engine.Content;
 using Engine.Content.Serialization;
 using Engine.Mathematics;
 using Engine.UI.Layout;
+using Engine.Rendering;
 using Engine.UI.Typography;
 
 namespace Engine.UI;
 
 /// <summary>
 /// A text label: font (asset or name), size, style, colour, alignment, line spacing, wrapping, truncation, best fit
-/// and rich-text tags. It is laid out headless through <see cref="TextMeasuring.Current"/>; the back end draws its
+/// and rich-text tags. It is laid out headless through <see cref="Engine.Rendering.TextMeasuring.Current"/> (the back end's fonts once installed); the back end draws its
 /// placed runs (<see cref="Runs"/>) rather than a triangle mesh.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class Text : Graphic, ILayoutElement
 {
     [SerializeField] private string _text = "";
@@ -32,7 +34,7 @@ public sealed class Text : Graphic, ILayoutElement
     private readonly TextLayout _measure = new();
     private bool _layoutDirty = true;
     private Rect _layoutRect;
-    private int _measurerVersion = -1;
+    private ITextMeasurer? _measuredWith;
 
     /// <summary>The text shown, with markup when rich text is on.</summary>
     public string Content
@@ -78,17 +80,20 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Whether &lt;b&gt;, &lt;i&gt;, &lt;color&gt; and &lt;size&gt; tags are read as markup.</summary>
     public bool SupportRichText { get => _supportRichText; set { _supportRichText = value; Dirty(); } }
 
+    /// <summary>The font family measured and drawn: the font asset's name, else <see cref="FontName"/>, else the default family.</summary>
+    public string Family => Settings().Family;
+
     /// <summary>The layout for the current text and rectangle, rebuilt first when either changed.</summary>
     public TextLayout Layout
     {
         get
         {
             var rect = LocalRect;
-            if (_layoutDirty || rect != _layoutRect || _measurerVersion != TextMeasuring.Version)
+            if (_layoutDirty || rect != _layoutRect || !ReferenceEquals(_measuredWith, TextMeasuring.Current))
             {
                 _layoutDirty = false;
                 _layoutRect = rect;
-                _measurerVersion = TextMeasuring.Version;
+                _measuredWith = TextMeasuring.Current;
                 _layout.Build(_text, Settings(), rect, TextMeasuring.Current);
             }
             return _layout;
@@ -158,4 +163,8 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     protected override void PopulateMesh(UIMesh mesh, Rect rect) { }
+
+    /// <summary>Sets the text shown; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetContent(string value) => Content = value;
 }

@@ -1,3 +1,4 @@
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Mathematics;
@@ -9,6 +10,7 @@ namespace Engine.UI;
 /// An on/off selectable: a left click or submit flips it, its <see cref="Graphic"/> (the check mark) shows while it
 /// is on, and <see cref="OnValueChanged"/> reports each change. In a <see cref="ToggleGroup"/> at most one is on.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     [SerializeField] private bool _isOn = true;
@@ -16,7 +18,8 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     [SerializeField] private ToggleGroup? _group;
 
     /// <summary>Raised with the new state after it changed.</summary>
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    [field: SerializeField]
+    public ContentEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>The check mark shown while on.</summary>
     public Graphic? Graphic { get => _graphic; set { _graphic = value; ShowState(); } }
@@ -99,4 +102,8 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         _group?.UnregisterToggle(this);
         base.OnDisabled();
     }
+
+    /// <summary>Sets the state, notifying listeners on change; for callback lists in content.</summary>
+    [Engine.Content.Events.ContentCallable]
+    public void SetIsOn(bool value) => IsOn = value;
 }

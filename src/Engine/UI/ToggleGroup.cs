@@ -4,6 +4,7 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on; unless switching off is allowed, one always stays on.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class ToggleGroup : Behaviour
 {
     [SerializeField] private bool _allowSwitchOff;

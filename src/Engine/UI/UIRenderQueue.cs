@@ -24,12 +24,12 @@ public static class UIRenderQueue
         if (!canvas.IsActiveAndEnabled) return;
         if (canvas.SceneObject.RectTransform is { } rt) UILayout.GetRect(rt);
         float parentAlpha = InheritedAlphaAbove(canvas.Transform);
-        Visit(canvas.Transform, canvas, canvas.Transform, parentAlpha, false, default, items);
+        Visit(canvas.Transform, canvas, canvas.Transform, parentAlpha, false, default, null, items);
     }
 
     private static float InheritedAlphaAbove(Transform t) => t.Parent is null ? 1f : CanvasGroup.GetInheritedAlpha(t.Parent.SceneObject);
 
-    private static void Visit(Transform t, Canvas canvas, Transform root, float alpha, bool clipped, Rect clip, List<UIDrawItem> items)
+    private static void Visit(Transform t, Canvas canvas, Transform root, float alpha, bool clipped, Rect clip, Mask? stencil, List<UIDrawItem> items)
     {
         var so = t.SceneObject;
         if (!so.ActiveInHierarchy) return;
@@ -37,6 +37,7 @@ public static class UIRenderQueue
         bool hideGraphic = false;
         bool clipsChildren = false;
         Rect childClip = default;
+        Mask? childStencil = stencil;
         var list = so.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
@@ -55,6 +56,7 @@ public static class UIRenderQueue
                     clipsChildren = true;
                     childClip = mask.WorldClipRect;
                     hideGraphic |= !mask.ShowMaskGraphic;
+                    childStencil = mask;
                     break;
                 case Graphic gr when gr.IsActiveAndEnabled:
                     graphic ??= gr;
@@ -67,7 +69,7 @@ public static class UIRenderQueue
             var tint = graphic.TintColor;
             tint.A *= alpha;
             if (tint.A > 0f && graphic.Color.A > 0f)
-                items.Add(new UIDrawItem(graphic, canvas, rt.LocalToWorldMatrix, tint, clipped, clip));
+                items.Add(new UIDrawItem(graphic, canvas, rt.LocalToWorldMatrix, tint, clipped, clip, stencil));
         }
         if (clipsChildren)
         {
@@ -75,7 +77,7 @@ public static class UIRenderQueue
             clipped = true;
             clip = childClip;
         }
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), canvas, root, alpha, clipped, clip, items);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), canvas, root, alpha, clipped, clip, childStencil, items);
     }
 
     private static Rect Intersect(Rect a, Rect b)

@@ -143,7 +143,6 @@ public static class UISystem
         AfterLayout = null;
         UILayout.ResetForTests();
         Layout.LayoutRebuilder.ResetForTests();
-        Typography.TextMeasuring.ResetForTests();
         Selectable.ResetForTests();
         Events.RaycasterRegistry.ResetForTests();
         Events.EventSystem.ResetForTests();

@@ -50,16 +50,16 @@ public sealed class TextLayoutTests : UIFixture
     [Fact]
     public void Text_wraps_at_spaces_breaks_cjk_anywhere_and_truncates_what_does_not_fit()
     {
-        // 20-unit characters advance 10 units; lines are 24 high.
+        // 20-unit Latin characters advance 10 units, CJK ones 20; lines are 25 high.
         var text = Label("hello world again", 120, 100);
         Assert.Equal(["hello world", "again"], text.Runs.Select(r => r.Text.TrimEnd()));
         Assert.Equal(110f, text.Layout.Width, 3);
 
         text.Content = "你好世界你好世界";
-        text.RectTransform.SizeDelta = new Vector2(45, 100);
+        text.RectTransform.SizeDelta = new Vector2(85, 100);
         Assert.Equal(["你好世界", "你好世界"], text.Runs.Select(r => r.Text));
 
-        text.RectTransform.SizeDelta = new Vector2(45, 30);
+        text.RectTransform.SizeDelta = new Vector2(85, 30);
         Assert.Equal(1, text.Layout.LineCount);
         Assert.Equal(2, text.Layout.TotalLineCount);
         text.VerticalOverflow = VerticalWrapMode.Overflow;
@@ -67,13 +67,13 @@ public sealed class TextLayoutTests : UIFixture
 
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Assert.Equal(1, text.Layout.LineCount);
-        Assert.Equal(80f, text.PreferredWidth, 3);
+        Assert.Equal(160f, text.PreferredWidth, 3);
     }
 
     [Theory]
     [InlineData(TextAnchor.UpperLeft, -60f, 50f)]
-    [InlineData(TextAnchor.MiddleCenter, -35f, 12f)]
-    [InlineData(TextAnchor.LowerRight, -10f, -26f)]
+    [InlineData(TextAnchor.MiddleCenter, -35f, 12.5f)]
+    [InlineData(TextAnchor.LowerRight, -10f, -25f)]
     public void Alignment_places_lines_in_the_rectangle(TextAnchor anchor, float x, float top)
     {
         var text = Label("abcdefg", 120, 100);
@@ -103,14 +103,21 @@ public sealed class TextLayoutTests : UIFixture
     {
         var text = Label("abc", 200, 50);
         Assert.Equal(30f, text.PreferredWidth, 3);
-        TextMeasuring.Current = new Doubled();
+        Engine.Rendering.TextMeasuring.Current = new Doubled();
         Assert.Equal(60f, text.PreferredWidth, 3);
         Assert.Equal(60f, text.Layout.Width, 3);
     }
 
-    private sealed class Doubled : ITextLayoutMeasurer
+    private sealed class Doubled : Engine.Rendering.ITextMeasurer
     {
-        public float MeasureWidth(ReadOnlySpan<char> text, Engine.Content.FontAsset? font, string fontName, float size, bool bold) => text.Length * size;
-        public float GetLineHeight(Engine.Content.FontAsset? font, string fontName, float size) => size;
+        public Vector2 Measure(string fontFamily, float size, string text, Engine.Rendering.FontStyle style) => new(text.Length * size, size);
+        public float GetLineHeight(string fontFamily, float size, Engine.Rendering.FontStyle style) => size;
+
+        public int GetAdvances(string fontFamily, float size, string text, Span<float> advances, Engine.Rendering.FontStyle style)
+        {
+            int n = Math.Min(text.Length, advances.Length);
+            advances[..n].Fill(size);
+            return n;
+        }
     }
 }

@@ -11,6 +11,7 @@ namespace Engine.UI.Events;
 /// there to every handler of that kind; enter and exit reach every object entered or left. Only
 /// <see cref="Current"/> processes input; <see cref="EnsureExists"/> creates one when a scene has none.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed partial class EventSystem : Behaviour
 {
     private static readonly List<EventSystem> Systems = new();

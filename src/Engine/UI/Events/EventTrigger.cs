@@ -6,6 +6,7 @@ namespace Engine.UI.Events;
 /// Receives every event kind on its object and runs the callbacks of the entries for that kind, in entry order.
 /// Because it handles every kind, it also stops events from travelling further up the chain.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class EventTrigger : Behaviour,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler,

@@ -9,6 +9,7 @@ namespace Engine.UI.Events;
 /// their own test, are not below a canvas group that stops raycasts, and are not clipped away by a mask. Nested
 /// canvases with a raycaster of their own are left to it.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class GraphicRaycaster : BaseRaycaster
 {
     [SerializeField] private bool _ignoreReversedGraphics = true;

@@ -7,10 +7,12 @@ namespace Engine.UI.Events;
 /// Hits 3D scene colliders seen through the camera on its object (or <see cref="Camera"/>), on the layers of its
 /// event mask that the camera also sees. Hits behind every UI hit of the same camera.
 /// </summary>
+[Engine.Content.Serialization.ContentType]
 public class PhysicsRaycaster : BaseRaycaster
 {
     [SerializeField] private int _eventMask = -1;
-    [SerializeField] private IUICamera? _camera;
+    [SerializeField] private Engine.Rendering.Camera? _camera;
+    private IUICamera? _otherCamera;
 
     private readonly List<ScenePick> _picks = new();
 
@@ -18,9 +20,17 @@ public class PhysicsRaycaster : BaseRaycaster
     public int EventMask { get => _eventMask; set => _eventMask = value; }
 
     /// <summary>The camera to cast through; when null, the camera component on this object.</summary>
-    public IUICamera? Camera { get => _camera; set => _camera = value; }
+    public IUICamera? Camera
+    {
+        get => EngineObject.IsAlive(_camera) ? _camera : _otherCamera;
+        set
+        {
+            _camera = value as Engine.Rendering.Camera;
+            _otherCamera = _camera is null ? value : null;
+        }
+    }
 
-    public override IUICamera? EventCamera => _camera ?? GetComponent<IUICamera>();
+    public override IUICamera? EventCamera => Camera ?? GetComponent<IUICamera>();
 
     /// <summary>The picker this raycaster asks.</summary>
     protected virtual IScenePicker? Picker => ScenePicking.Picker3D;

@@ -115,7 +115,7 @@ public static partial class DebugGui
     }
 
     private static float TextWidth(string text) =>
-        Typography.TextMeasuring.Current.MeasureWidth(text, null, "", Skin.FontSize, false);
+        Engine.Rendering.TextMeasuring.Current.Measure(Engine.Rendering.WorldText.DefaultFontFamily, Skin.FontSize, text).X;
 
     internal static void ResetForTests()
     {

@@ -4,6 +4,7 @@ using Engine.Core;
 namespace Engine.UI.Layout;
 
 /// <summary>Sizes its own rectangle to the minimum or preferred size its layout elements report, per axis.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class ContentSizeFitter : Behaviour, ILayoutController
 {
     [SerializeField] private FitMode _horizontalFit;

@@ -4,6 +4,7 @@ using Engine.Content.Serialization;
 namespace Engine.UI.Layout;
 
 /// <summary>Lays its children out in cells of one size, row by row or column by column, from a start corner.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class GridLayoutGroup : LayoutGroup
 {
     [SerializeField] private GridCorner _startCorner;

@@ -1,6 +1,7 @@
 namespace Engine.UI.Layout;
 
 /// <summary>Lays its children out left to right.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
     public override void CalculateLayoutInputHorizontal()

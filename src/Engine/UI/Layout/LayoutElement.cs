@@ -4,6 +4,7 @@ using Engine.Core;
 namespace Engine.UI.Layout;
 
 /// <summary>Overrides the sizes other components of its object report, or takes the object out of layout groups.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class LayoutElement : Behaviour, ILayoutElement
 {
     [SerializeField] private bool _ignoreLayout;

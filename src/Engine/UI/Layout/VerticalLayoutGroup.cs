@@ -1,6 +1,7 @@
 namespace Engine.UI.Layout;
 
 /// <summary>Lays its children out top to bottom.</summary>
+[Engine.Content.Serialization.ContentType]
 public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
     public override void CalculateLayoutInputHorizontal()

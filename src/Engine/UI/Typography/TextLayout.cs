@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.UI.Typography;
 
@@ -21,6 +22,7 @@ public sealed class TextLayout
     private readonly List<int> _charLine = new();
     private readonly List<(float Top, float Height, float X)> _lineBoxes = new();
     private string _plain = "";
+    private float[] _scratch = new float[64];
 
     /// <summary>The placed runs of the visible lines.</summary>
     public IReadOnlyList<PlacedTextRun> Runs => _runs;
@@ -44,7 +46,7 @@ public sealed class TextLayout
     public float FontSizeUsed { get; private set; }
 
     /// <summary>Lays <paramref name="text"/> out in <paramref name="bounds"/> (local space, y up).</summary>
-    public void Build(string text, in TextLayoutSettings settings, Rect bounds, ITextLayoutMeasurer measurer)
+    public void Build(string text, in TextLayoutSettings settings, Rect bounds, ITextMeasurer measurer)
     {
         text ??= "";
         float size = settings.FontSize;
@@ -70,7 +72,7 @@ public sealed class TextLayout
     }
 
     /// <summary>The width and height the text needs: unwrapped when <paramref name="wrapWidth"/> is null, else wrapped at it.</summary>
-    public Vector2 Measure(string text, in TextLayoutSettings settings, float? wrapWidth, ITextLayoutMeasurer measurer)
+    public Vector2 Measure(string text, in TextLayoutSettings settings, float? wrapWidth, ITextMeasurer measurer)
     {
         var s = settings;
         s.Wrap = wrapWidth.HasValue && settings.Wrap;
@@ -113,19 +115,26 @@ public sealed class TextLayout
 
     private float LineVisibleWidth(int line) => _lines[line].Width;
 
-    private void Break(string text, in TextLayoutSettings s, float baseSize, float maxWidth, ITextLayoutMeasurer measurer)
+    private void Break(string text, in TextLayoutSettings s, float baseSize, float maxWidth, ITextMeasurer measurer)
     {
         RichText.Parse(text, s.RichText, s.Color, baseSize, s.Bold, s.Italic, _plainBuilder, _spans);
         _plain = _plainBuilder.ToString();
         _advance.Clear();
         _spanOf.Clear();
+        var family = s.Family;
+        if (_scratch.Length < _plain.Length) _scratch = new float[Math.Max(_plain.Length, _scratch.Length * 2)];
         for (int si = 0; si < _spans.Count; si++)
         {
             var span = _spans[si];
-            for (int c = span.Start; c < span.Start + span.Length; c++)
+            if (span.Length == 0) continue;
+            // Advances come from the whole span so the measurer can apply kerning and pair surrogates.
+            var piece = span.Start == 0 && span.Length == _plain.Length ? _plain : _plain.Substring(span.Start, span.Length);
+            var advances = _scratch.AsSpan(0, span.Length);
+            advances.Clear();
+            measurer.GetAdvances(family, span.Size, piece, advances, Style(span.Bold));
+            for (int c = 0; c < span.Length; c++)
             {
-                char ch = _plain[c];
-                _advance.Add(ch == '\n' ? 0f : measurer.MeasureWidth(_plain.AsSpan(c, 1), s.Font, s.FontName ?? "", span.Size, span.Bold));
+                _advance.Add(piece[c] == '\n' ? 0f : advances[c]);
                 _spanOf.Add(si);
             }
         }
@@ -165,7 +174,7 @@ public sealed class TextLayout
         EndLine(lineStart, n, s, baseSize, measurer);
     }
 
-    private void EndLine(int start, int end, in TextLayoutSettings s, float baseSize, ITextLayoutMeasurer measurer)
+    private void EndLine(int start, int end, in TextLayoutSettings s, float baseSize, ITextMeasurer measurer)
     {
         int visibleEnd = end;
         while (visibleEnd > start && _plain[visibleEnd - 1] == ' ') visibleEnd--;
@@ -173,8 +182,13 @@ public sealed class TextLayout
         for (int k = start; k < visibleEnd; k++) width += _advance[k];
         float spacing = s.LineSpacing > 0f ? s.LineSpacing : 1f;
         float height = 0f;
-        for (int k = start; k < end; k++) height = Math.Max(height, measurer.GetLineHeight(s.Font, s.FontName ?? "", _spans[_spanOf[k]].Size));
-        if (height == 0f) height = measurer.GetLineHeight(s.Font, s.FontName ?? "", baseSize);
+        var family = s.Family;
+        for (int k = start; k < end; k++)
+        {
+            var span = _spans[_spanOf[k]];
+            height = Math.Max(height, measurer.GetLineHeight(family, span.Size, Style(span.Bold)));
+        }
+        if (height == 0f) height = measurer.GetLineHeight(family, baseSize, Style(s.Bold));
         _lines.Add((start, end, width, height * spacing));
     }
 
@@ -236,6 +250,8 @@ public sealed class TextLayout
         Width = maxWidth;
         Height = total;
     }
+
+    private static Rendering.FontStyle Style(bool bold) => bold ? Rendering.FontStyle.Bold : Rendering.FontStyle.Normal;
 
     /// <summary>True for characters that may break a line on either side (CJK ideographs, kana, Hangul, full-width forms).</summary>
     public static bool IsCjk(char c) =>

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.UI.Typography;
 
@@ -20,4 +21,8 @@ public struct TextLayoutSettings
     public bool BestFit;
     public int MinSize;
     public int MaxSize;
+
+    /// <summary>The family measured and drawn: the font asset's name, else <see cref="FontName"/>, else the default family.</summary>
+    public readonly string Family =>
+        Font?.Name is { Length: > 0 } name ? name : string.IsNullOrEmpty(FontName) ? WorldText.DefaultFontFamily : FontName;
 }
