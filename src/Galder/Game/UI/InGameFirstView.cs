@@ -1,4 +1,5 @@
 using Engine.Content.Serialization;
+using Engine.Content.Events;
 using Engine.UI;
 using Galder.Framework.Core;
 using Galder.Framework.Modules.UIModule.View;
@@ -19,7 +20,7 @@ public class InGameFirstView : ZorvUIView
     public Button? screenBtn;
 
     /// <summary>The click event of the first screen, one for the process.</summary>
-    public static UIEvent OnScreenClick { get; } = new();
+    public static ContentEvent OnScreenClick { get; } = new();
 
     /// <summary>The view's logic object, kept by the logic manager for <see cref="ResourcePath"/>.</summary>
     public static ZorvView Instance => Visitor.Logic!.Singleton<ZorvView>(ResourcePath);
