@@ -219,6 +219,7 @@ public static class Visitor
         SocialManager.ResetForTests();
         AchievementCfg.ResetInstance();
         Singleton<MiniGameInputSaveData>.ResetForTests();
+        Galder.Game.UI.InGameFirstView.OnScreenClick.RemoveAllListeners();
         BaseFrameWork.ResetForTests();
         LocalizationManager.ResetForTests();
         RichTagManager.ResetForTests();
