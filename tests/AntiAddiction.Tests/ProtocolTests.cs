@@ -125,6 +125,47 @@ public sealed class ProtocolTests : AntiFixture
     }
 
     [Fact]
+    public void In_audit_mode_an_unregistered_player_sees_the_kind_tips_then_the_registration_window()
+    {
+        Setting.isApplyAuditMode = true;
+        _server.Answer("/ostrel/projectAntiAddictionSetting", SettingsReply.Replace("HOLIDAY", _server.Url("/holiday")));
+        _server.Answer("/holiday", """{"result": 0}""");
+        InitAndWait();
+        Anti.StartSystem("");
+        Host.StepFrames(61);
+        var tips = Window<AddictionKindTipsWindow>(AddictionKindTipsWindow.WINDOW_NAME);
+        Assert.Equal((int)Enums.KindTipsType.underAgeWarning, tips.CurrentProperty.warningType);
+        Assert.DoesNotContain(_server.Requests, r => r.Path == "/holiday");
+        tips.ClickClose();
+        StepUntil(() => AddictionRegisterWindow.IsOpen, "the registration window");
+        Assert.False(IsShown(AddictionWarningWindow.WINDOW_NAME));
+    }
+
+    [Fact]
+    public void Without_audit_mode_an_unregistered_player_gets_warning_0_after_the_holiday_reply()
+    {
+        _server.Answer("/ostrel/projectAntiAddictionSetting", SettingsReply.Replace("HOLIDAY", _server.Url("/holiday")));
+        _server.Answer("/holiday", """{"result": 0}""");
+        InitAndWait();
+        Anti.StartSystem("");
+        StepUntil(() => IsShown(AddictionWarningWindow.WINDOW_NAME), "warning 0");
+        Assert.Equal(0, Window<AddictionWarningWindow>(AddictionWarningWindow.WINDOW_NAME).CurrentProperty.warningType);
+        Assert.False(IsShown(AddictionKindTipsWindow.WINDOW_NAME));
+    }
+
+    [Fact]
+    public void Without_settings_the_checks_are_skipped()
+    {
+        Setting.isOfflineMode = true;
+        Anti.InitSystem("");
+        Anti.StartSystem("");
+        Host.StepFrames(70);
+        Assert.Contains(LogCapture.Entries, e => e.Message == "防沉迷设置未就绪，跳过防沉迷检查");
+        Assert.Empty(_server.Requests);
+        Assert.Empty(UI.AntiGUIControl.showWindowList);
+    }
+
+    [Fact]
     public void A_failed_holiday_query_opens_warning_12_and_still_asks_for_privacy_consent()
     {
         _server.Answer("/ostrel/projectAntiAddictionSetting", SettingsReply.Replace("HOLIDAY", _server.Url("/holiday")));

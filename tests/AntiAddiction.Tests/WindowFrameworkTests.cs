@@ -213,6 +213,23 @@ public sealed class WindowFrameworkTests : AntiFixture
         Assert.False(panel.GetComponent<AntiTweenPosition>()!.Enabled);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1080, 1920, false)]
+    public void Anchors_switch_with_the_screen_shape(int width, int height, bool horizontal)
+    {
+        Screen.SetSize(width, height);
+        var so = SceneObject.CreateWithRect("Fixed");
+        so.SetActive(false);
+        var fix = so.AddComponent<AntiUIAutoFix>();
+        fix.horizontalData = new AntiUIAutoFix.AnchorData { anchorMin = new Vector2(0.1f, 0.2f), anchorMax = new Vector2(0.9f, 0.8f) };
+        fix.verticalData = new AntiUIAutoFix.AnchorData { anchorMin = new Vector2(0f, 0.3f), anchorMax = new Vector2(1f, 0.7f) };
+        so.SetActive(true);
+        Host.Step();
+        Assert.Equal(horizontal, fix.isHorizontal);
+        Assert.Equal(horizontal ? new Vector2(0.1f, 0.2f) : new Vector2(0f, 0.3f), so.RectTransform!.AnchorMin);
+    }
+
     [Fact]
     public void Before_initialisation_the_manager_warns_and_does_nothing()
     {
