@@ -34,6 +34,8 @@ public class GalderFrameWork : FrameWork
         var flow = Visitor.LoginFlow;
         if (flow is null) return;
         flow.Init(true);
+        // The anti-addiction system is initialised but its checks are not started in this build.
+        AntiAddiction.AntiAddictionSystem.Instance.InitSystem(string.Empty);
         flow.StartLogin(SucceedLogin, null);
     }
 
