@@ -13,7 +13,7 @@ public sealed class LaunchOptions
     /// <summary>Where to write the last frame as PNG when quitting, or null.</summary>
     public string? ScreenshotPath { get; private set; }
 
-    /// <summary>The scene to start with (a registered name, such as a file of content/Scenes), or null for the engine demo.</summary>
+    /// <summary>The scene to start with (a registered name, such as a file of content/Scenes), or null for the boot scene.</summary>
     public string? Scene { get; private set; }
 
     /// <summary>Draw offscreen even when a display is present.</summary>

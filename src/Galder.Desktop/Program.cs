@@ -5,11 +5,15 @@ using Engine.Desktop;
 using Engine.Desktop.Imaging;
 using Engine.Diagnostics;
 using Galder.Desktop.Demo;
+using Galder.Framework.Core;
 
 namespace Galder.Desktop;
 
 public static class Program
 {
+    /// <summary>The scene started without --scene: the boot scene of content/Scenes.</summary>
+    public const string BootSceneName = "Boot";
+
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -33,6 +37,7 @@ public static class Program
             });
             using var host = new DesktopEngineHost(game);
             ContentFonts.Register(game.Fonts, Path.Combine(contentRoot, "Fonts"));
+            FrameworkContent.RegisterTypes();
             SceneFiles.RegisterAll();
             DemoScene.Register();
             LanguageLabelsScene.Register();
@@ -56,7 +61,7 @@ public static class Program
 
     private static void LoadFirstScene(string? requested)
     {
-        var name = requested ?? DemoScene.Name;
+        var name = requested ?? (SceneManager.IsRegistered(BootSceneName) ? BootSceneName : DemoScene.Name);
         if (!SceneManager.IsRegistered(name))
         {
             Log.Error($"Scene '{name}' is not known; showing '{DemoScene.Name}' instead.");

@@ -14,7 +14,7 @@ public sealed class AudioContentTests : TemplateFixture
     public void Template_source_plays_its_clip_on_enable()
     {
         Directory.CreateDirectory(FullPath("Audio"));
-        File.Copy(Path.Combine(RepositoryPaths.Root, "content", "Audio", "Tone.wav"), FullPath("Audio/Tone.wav"));
+        File.Copy(Path.Combine(RepositoryPaths.Root, "content", "Audios", "Tone.wav"), FullPath("Audio/Tone.wav"));
         Write("Props/Radio.template.json", """
         {"name": "Radio", "components": [
           {"$type": "AudioSource", "clip": "Audio/Tone", "volume": 4, "pitch": 2, "loop": true, "priority": 10, "spatialBlend": 0.5}

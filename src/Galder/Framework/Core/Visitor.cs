@@ -10,13 +10,16 @@ using Galder.Framework.Modules.UIModule.Window;
 using Galder.Framework.Modules.Fonts;
 using Galder.Framework.Modules.GameModule;
 using Galder.Framework.Modules.Localization;
+using Galder.Framework.Modules.Login;
 using Galder.Framework.Modules.RichTag;
+using Galder.Framework.Modules.Social;
 using Galder.Framework.Modules.UserData;
 using Galder.Framework.SaveData;
 using Galder.Framework.Settings;
 using Galder.Game.Core;
 using Galder.Game.Data;
 using Galder.Game.Focus;
+using Galder.Game.Level;
 using Galder.Game.SaveData;
 using Galder.Service.Chat;
 using Galder.Service.Core;
@@ -111,6 +114,19 @@ public static partial class Visitor
     /// <summary>The level manager; stored by the start-up, null before.</summary>
     public static BaseLevelManager? Level { get; set; }
 
+    /// <summary>The game's level manager, typed; null until the start-up stored it.</summary>
+    public static GalderLevelManager? GalderLevel => Level as GalderLevelManager;
+
+    /// <summary>The display adaption of the root camera and canvas; stored by the start-up, null before.</summary>
+    public static AdaptionModule? Adaption { get; set; }
+
+    /// <summary>The login flow of the start-up; stored by the start-up, null before.</summary>
+    public static BaseLoginFlow? LoginFlow { get; set; }
+
+
+    /// <summary>The achievement facade (<see cref="SocialManager.Instance"/>), created on first read.</summary>
+    public static SocialManager Social => SocialManager.Instance;
+
     /// <summary>The back-key manager; stored by the start-up, null before.</summary>
     public static BaseBackManager? Back { get; set; }
 
@@ -191,7 +207,15 @@ public static partial class Visitor
         Level = null;
         Back = null;
         CameraFade = null;
+        Adaption = null;
+        LoginFlow = null;
+        Audio = null;
         IsReady = false;
+        Modules.Login.LoginFlow.ResetForTests();
+        SocialManager.ResetForTests();
+        AchievementCfg.ResetInstance();
+        Singleton<MiniGameInputSaveData>.ResetForTests();
+        Galder.Game.UI.InGameFirstView.OnScreenClick.RemoveAllListeners();
         BaseFrameWork.ResetForTests();
         LocalizationManager.ResetForTests();
         RichTagManager.ResetForTests();

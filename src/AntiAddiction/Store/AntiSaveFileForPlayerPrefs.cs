@@ -1,0 +1,23 @@
+using Engine.Platform;
+
+namespace AntiAddiction.Store;
+
+/// <summary>The default back end: the engine's stored preferences, one entry per key.</summary>
+public sealed class AntiSaveFileForPlayerPrefs : AntiBaseSaveFile
+{
+    public AntiSaveFileForPlayerPrefs(string? account) : base(account) { }
+
+    protected override void SetStringImplement(string key, string value) => Preferences.SetString(key, value ?? "");
+
+    protected override string GetStringImplement(string key, string defaultValue) => Preferences.GetString(key, defaultValue);
+
+    protected override void SetFloatImplement(string key, float value) => Preferences.SetFloat(key, value);
+
+    protected override float GetFloatImplement(string key, float defaultValue) => Preferences.GetFloat(key, defaultValue);
+
+    protected override void SetIntImplement(string key, int value) => Preferences.SetInt(key, value);
+
+    protected override int GetIntImplement(string key, int defaultValue) => Preferences.GetInt(key, defaultValue);
+
+    protected override void SaveNowImplement() => Preferences.Save();
+}
