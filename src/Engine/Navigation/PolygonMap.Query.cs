@@ -39,7 +39,7 @@ public sealed partial class PolygonMap
 
     /// <summary>
     /// True when the segment stays on the walkable area: both ends on it, no outline edge crossed, and no stretch
-    /// between the outline corners it touches lying in a hole. Touching the outline is allowed.
+    /// between the outline corners it touches (or its ends) lying in a hole. Touching the outline is allowed.
     /// </summary>
     public bool HasLineOfSight(Vector2 from, Vector2 to)
     {
@@ -61,7 +61,6 @@ public sealed partial class PolygonMap
                 if (t > 0f && t < 1f) _touches.Add(t);
             }
         }
-        if (_touches.Count == 0) return true;
         _touches.Add(0f);
         _touches.Add(1f);
         _touches.Sort();
