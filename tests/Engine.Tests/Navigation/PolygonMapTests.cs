@@ -122,8 +122,10 @@ public sealed class PolygonMapTests
     /// Many holes: the triangles cover exactly the walkable area, and every path leg between random points has a
     /// line of sight that a dense walk along it agrees with.
     /// </summary>
-    [Fact]
-    public void Many_holes_triangulate_exactly_and_paths_stay_on_the_map()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Many_holes_triangulate_exactly_and_paths_stay_on_the_map(bool aligned)
     {
         var rings = new List<Vector2[]> { Box(0, 0, 40, 40) };
         float holes = 0f;
@@ -131,8 +133,10 @@ public sealed class PolygonMapTests
         for (int i = 0; i < 6; i++)
             for (int j = 0; j < 6; j++)
             {
-                float x = 3 + i * 6 + (float)random.NextDouble(), y = 3 + j * 6 + (float)random.NextDouble();
-                float w = 2 + (float)random.NextDouble() * 2, h = 2 + (float)random.NextDouble() * 2;
+                // Aligned holes share rows and columns of corners, the hard case for bridging holes to the outline.
+                float jitter = aligned ? 0f : 1f;
+                float x = 3 + i * 6 + (float)random.NextDouble() * jitter, y = 3 + j * 6 + (float)random.NextDouble() * jitter;
+                float w = aligned ? 3 : 2 + (float)random.NextDouble() * 2, h = aligned ? 3 : 2 + (float)random.NextDouble() * 2;
                 // Some holes are triangles, for corners that are not right angles.
                 rings.Add((i + j) % 3 == 0
                     ? new[] { new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w * 0.5f, y + h) }
