@@ -11,7 +11,7 @@ namespace Engine.Navigation;
 /// (plus <see cref="Offset"/>), blocked where solid 2D colliders on <see cref="ObstacleLayers"/> lie. The grid is
 /// built and scanned on first use (at the latest in the first-frame step); areas marked dirty, for example by a
 /// <see cref="NavigationObstacle"/>, are scanned again before the next query. While enabled it is a candidate for
-/// <see cref="NavigationMaps.Current"/>.
+/// <see cref="NavigationMaps.Current"/>. Keep agents' own colliders off the obstacle layers, or their nodes read as blocked.
 /// </summary>
 [ContentType]
 public sealed class GridNavigationMap : Behaviour, INavigationMap

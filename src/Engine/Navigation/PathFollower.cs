@@ -46,6 +46,7 @@ public sealed partial class PathFollower : Behaviour, INavigationAgent
 
     static PathFollower() => EngineState.RegisterReset(static () => Active.Clear());
 
+    /// <summary>Made by <c>AddComponent</c>; the answer callback is made once here so requests allocate nothing.</summary>
     public PathFollower() => _onPathReady = OnPathReady;
 
     /// <summary>Raised when a searched path arrives and the walk begins.</summary>
