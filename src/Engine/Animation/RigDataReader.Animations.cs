@@ -187,7 +187,7 @@ internal static partial class RigDataReader
     }
 
     // The key objects of an array in time order; bad keys are reported and left out, keys out of order are reported and sorted.
-    private static List<(float Time, JObject Json)> KeyObjects(JToken token, JsonReadContext reader)
+    internal static List<(float Time, JObject Json)> KeyObjects(JToken token, JsonReadContext reader)
     {
         var keys = new List<(float Time, JObject Json)>();
         if (token is not JArray array)
@@ -225,7 +225,7 @@ internal static partial class RigDataReader
         return keys;
     }
 
-    private static KeyCurve ReadCurve(JToken? token, JsonReadContext reader)
+    internal static KeyCurve ReadCurve(JToken? token, JsonReadContext reader)
     {
         if (token is null || token.Type == JTokenType.Null) return KeyCurve.Linear;
         if (token.Type == JTokenType.String)

@@ -6,7 +6,7 @@ namespace Engine.Animation;
 
 internal static partial class RigDataReader
 {
-    private static bool TryReadName(JObject json, string key, JsonReadContext reader, out string value)
+    internal static bool TryReadName(JObject json, string key, JsonReadContext reader, out string value)
     {
         value = "";
         var token = json[key];
@@ -24,7 +24,7 @@ internal static partial class RigDataReader
         return true;
     }
 
-    private static float ReadFloat(JObject json, string key, float fallback, JsonReadContext reader)
+    internal static float ReadFloat(JObject json, string key, float fallback, JsonReadContext reader)
     {
         var token = json[key];
         if (token is null || token.Type == JTokenType.Null) return fallback;
@@ -46,7 +46,7 @@ internal static partial class RigDataReader
         return fallback;
     }
 
-    private static string ReadString(JObject json, string key, JsonReadContext reader)
+    internal static string ReadString(JObject json, string key, JsonReadContext reader)
     {
         var token = json[key];
         if (token is null || token.Type == JTokenType.Null) return "";
