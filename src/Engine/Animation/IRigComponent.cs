@@ -10,7 +10,7 @@ namespace Engine.Animation;
 /// </summary>
 public interface IRigComponent
 {
-    /// <summary>The rig definition shown; replacing it on an initialised component initialises it again.</summary>
+    /// <summary>The rig definition shown; setting it on an enabled or initialised component initialises it again at once.</summary>
     RigData? Data { get; set; }
 
     /// <summary>The posed rig; null until initialised (or without data).</summary>

@@ -34,7 +34,7 @@ public sealed class RigRenderer : Renderer, IRigComponent
         {
             if (ReferenceEquals(_data, value)) return;
             _data = value;
-            if (_host.Rig is not null) Initialize(true);
+            if (_host.Rig is not null || IsActiveAndEnabled) Initialize(true);
         }
     }
 
