@@ -7,7 +7,7 @@ public sealed class AssetImporterRegistry
 {
     private readonly List<IAssetImporter> _importers = new();
 
-    /// <summary>A registry with the built-in kinds: textures, sprites, text, WAV and OGG clips, fonts, materials, settings, templates.</summary>
+    /// <summary>A registry with the built-in kinds: textures, sprites, text, WAV and OGG clips, fonts, materials, settings, templates, rigs, timelines.</summary>
     public static AssetImporterRegistry CreateDefault()
     {
         var registry = new AssetImporterRegistry();
@@ -20,6 +20,8 @@ public sealed class AssetImporterRegistry
         registry.Register(new MaterialImporter());
         registry.Register(new SettingsAssetImporter());
         registry.Register(new Templates.TemplateImporter());
+        registry.Register(new Engine.Animation.RigDataImporter());
+        registry.Register(new Engine.Animation.TimelineClipImporter());
         return registry;
     }
 

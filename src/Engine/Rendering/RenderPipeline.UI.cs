@@ -161,19 +161,36 @@ public static partial class RenderPipeline
         var mesh = graphic.GetMesh();
         int vc = mesh.VertexCount, ic = mesh.Indices.Length;
         if (vc == 0 || ic == 0) return;
-        List.State = state;
+        var sections = mesh.Sections;
+        if (sections.Length == 0)
+        {
+            List.State = state;
+            AppendUIMeshRange(mesh, m, tint, 0, vc, 0, ic);
+            return;
+        }
+        for (int s = 0; s < sections.Length; s++)
+        {
+            ref readonly var section = ref sections.Buffer[s];
+            if (section.IndexCount == 0) continue;
+            List.State = state.WithTexture(section.Texture);
+            AppendUIMeshRange(mesh, m, tint, section.VertexStart, section.VertexCount, section.IndexStart, section.IndexCount);
+        }
+    }
+
+    private static void AppendUIMeshRange(UIMesh mesh, in Matrix4x4 m, Color tint, int vertexStart, int vc, int indexStart, int ic)
+    {
         List.Reserve(vc, ic, out var vertices, out var indices, out int b);
         var src = mesh.Vertices.Buffer;
         bool white = tint == Color.White;
         for (int i = 0; i < vc; i++)
         {
-            ref readonly var v = ref src[i];
+            ref readonly var v = ref src[vertexStart + i];
             var p = Vector3.Transform(new Vector3(v.Position, 0f), m);
             var c = white ? v.Color : (Color32)((Color)v.Color * tint);
             vertices[i] = new DrawVertex(new Vector2(p.X, p.Y), v.Uv, c);
         }
         var idx = mesh.Indices.Buffer;
-        for (int i = 0; i < ic; i++) indices[i] = b + idx[i];
+        for (int i = 0; i < ic; i++) indices[i] = b + idx[indexStart + i] - vertexStart;
     }
 
     private static void AppendUIText(Text text, in Matrix4x4 m, Color tint, DrawState state)

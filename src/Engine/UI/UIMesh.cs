@@ -16,6 +16,12 @@ public sealed class UIMesh
     /// <summary>Vertex indices, three per triangle, counter-clockwise.</summary>
     public readonly FastList<int> Indices = new(6);
 
+    /// <summary>
+    /// Texture runs for meshes drawn from several textures, in order; empty (the usual case) means the whole mesh uses
+    /// the graphic's main texture. Each run covers a range of vertices and the indices that use only those vertices.
+    /// </summary>
+    public readonly FastList<UIMeshSection> Sections = new(0);
+
     public int VertexCount => Vertices.Length;
 
     public int TriangleCount => Indices.Length / 3;
@@ -24,6 +30,37 @@ public sealed class UIMesh
     {
         Vertices.Reset();
         Indices.Reset();
+        Sections.Clear();
+    }
+
+    /// <summary>
+    /// Ends the current texture run and starts one with <paramref name="texture"/> for the vertices and indices added
+    /// from now on; a run of the same texture as the last simply continues. Runs must not share vertices.
+    /// </summary>
+    public void BeginSection(Engine.Rendering.Texture2D? texture)
+    {
+        if (Sections.Length > 0)
+        {
+            ref var last = ref Sections[Sections.Length - 1];
+            last.VertexCount = Vertices.Length - last.VertexStart;
+            last.IndexCount = Indices.Length - last.IndexStart;
+            if (ReferenceEquals(last.Texture, texture)) return;
+            if (last.IndexCount == 0)
+            {
+                last = new UIMeshSection(texture, Vertices.Length, Indices.Length);
+                return;
+            }
+        }
+        Sections.Add(new UIMeshSection(texture, Vertices.Length, Indices.Length));
+    }
+
+    /// <summary>Closes the last texture run so its counts cover everything added; call after the last <see cref="BeginSection"/>.</summary>
+    public void EndSections()
+    {
+        if (Sections.Length == 0) return;
+        ref var last = ref Sections[Sections.Length - 1];
+        last.VertexCount = Vertices.Length - last.VertexStart;
+        last.IndexCount = Indices.Length - last.IndexStart;
     }
 
     public int AddVertex(Vector2 position, Vector2 uv, Color32 color)

@@ -1,0 +1,10 @@
+namespace Engine.Animation;
+
+internal enum RigNoticeKind
+{
+    Started,
+    Interrupted,
+    Completed,
+    Ended,
+    Event,
+}
