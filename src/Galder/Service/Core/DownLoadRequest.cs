@@ -21,15 +21,15 @@ public class DownLoadRequest : BaseRequest
         try
         {
             using var client = ServiceHttp.CreateClient();
-            var reply = await client.GetAsync(url);
+            var reply = await client.GetAsync(url).ConfigureAwait(false);
             if (_downLoadType == DownLoadType.ByteArray)
             {
-                var bytes = await reply.Content.ReadAsByteArrayAsync();
+                var bytes = await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
                 LogUtils.Log("[Download]" + url + "请求返回byte数量：" + bytes.Length.ToString(CultureInfo.InvariantCulture));
                 return new RequestOverData { message = reply, responseBytes = bytes };
             }
 
-            var text = await reply.Content.ReadAsStringAsync();
+            var text = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
             LogUtils.Log("[Download]" + url + "请求返回：" + text);
             return new RequestOverData { message = reply, responseText = text };
         }

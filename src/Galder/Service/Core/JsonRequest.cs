@@ -31,8 +31,8 @@ public class JsonRequest : BaseRequest
             using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(_jsonData));
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             OnSetHeader(content.Headers);
-            var reply = await client.PostAsync(url, content);
-            var text = await reply.Content.ReadAsStringAsync();
+            var reply = await client.PostAsync(url, content).ConfigureAwait(false);
+            var text = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
             LogUtils.Log("[Json]" + url + "请求返回：" + text);
             return new RequestOverData { message = reply, responseText = text };
         }

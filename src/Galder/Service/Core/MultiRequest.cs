@@ -22,8 +22,8 @@ public class MultiRequest : BaseRequest
             using var client = ServiceHttp.CreateClient();
             if (!string.IsNullOrEmpty(Token) && !_content.Headers.Contains(JsonRequest.TokenHeader))
                 _content.Headers.TryAddWithoutValidation(JsonRequest.TokenHeader, Token);
-            var reply = await client.PostAsync(url, _content);
-            var text = await reply.Content.ReadAsStringAsync();
+            var reply = await client.PostAsync(url, _content).ConfigureAwait(false);
+            var text = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
             LogUtils.Log("[Multi]" + url + "请求返回：" + text);
             return new RequestOverData { message = reply, responseText = text };
         }

@@ -1,3 +1,4 @@
+using Engine.Scheduling;
 using Galder.Framework.Core;
 using Galder.Service.Configs;
 using Galder.Service.Utils;
@@ -125,21 +126,26 @@ public static class RequestManager
         RequestOverData data;
         try
         {
-            data = await request.Send(url);
+            data = await request.Send(url).ConfigureAwait(false);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             data = new RequestOverData { error = JsonRequest.FailureText(e) };
         }
 
-        try
+        // Completions always run on the engine's main thread, whatever context the request was started from.
+        MainThread.Context.Post(static state =>
         {
-            complete?.Invoke(data);
-        }
-        catch (Exception e)
-        {
-            // A caller's callback threw: that reply's processing ends here and the error goes to the log.
-            EngineLog.Exception(e);
-        }
+            var (callback, result) = ((Action<RequestOverData>?, RequestOverData))state!;
+            try
+            {
+                callback?.Invoke(result);
+            }
+            catch (Exception e)
+            {
+                // A caller's callback threw: that reply's processing ends here and the error goes to the log.
+                EngineLog.Exception(e);
+            }
+        }, (complete, data));
     }
 }
