@@ -41,11 +41,8 @@ public abstract class ServiceFixture : FrameworkFixture
 
     public override void Dispose()
     {
-        File.AppendAllText("/tmp/probe.txt", "d1\n");
         Server.Dispose();
-        File.AppendAllText("/tmp/probe.txt", "d2\n");
         ServiceConfig.ResetForTests();
         base.Dispose();
-        File.AppendAllText("/tmp/probe.txt", "d3\n");
     }
 }
