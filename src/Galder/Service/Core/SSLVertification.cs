@@ -6,7 +6,8 @@ namespace Galder.Service.Core;
 
 /// <summary>
 /// The server-certificate check of the online service. Creating it installs its callback in the process-wide
-/// <see cref="ServerCertificateCheck"/>; certificates are validated in the standard way.
+/// <see cref="ServerCertificateCheck"/>; certificates are validated in the standard way, and
+/// the callback is removed again when the object is finalised.
 /// </summary>
 public class SSLVertification
 {
@@ -18,6 +19,12 @@ public class SSLVertification
         CreationTrace.Note(this);
         _callback = ServerCertificateValidationCallback;
         ServerCertificateCheck.Install(_callback);
+    }
+
+    /// <summary>Takes the callback out of the process-wide hook when the object is collected.</summary>
+    ~SSLVertification()
+    {
+        ServerCertificateCheck.Uninstall(_callback);
     }
 
     /// <summary>Accepts a server certificate only when the platform's standard validation reports no error.</summary>

@@ -1,5 +1,7 @@
 using Galder.Framework.Core;
+using Galder.Service.Configs;
 using Galder.Service.Core;
+using Galder.Service.Datas;
 
 namespace Galder.Service.Modules;
 
@@ -11,4 +13,11 @@ public class BulletinModule : BaseModule
     {
         CreationTrace.Note(this);
     }
+
+    /// <summary>The configured method name of the bulletin request.</summary>
+    public string NoticePostName => ServiceConfig.Current.noticePostName;
+
+    /// <summary>Reads one page of bulletins.</summary>
+    public void GetBulletin(BulletinPostForm form, Action<NoticeSuccessResponse>? success, Action<FailResponse>? fail) =>
+        PostData(NoticePostName, form, success, fail);
 }

@@ -1,0 +1,57 @@
+using Engine.Platform;
+using Galder.Service.AccountLogin.Store;
+using Galder.Tests.Framework;
+
+namespace Galder.Tests.Service;
+
+[Collection(GalderCollection.Name)]
+public sealed class AccountStoreTests : FrameworkFixture
+{
+    [Fact]
+    public void Keys_get_the_prefix_and_the_account_when_there_is_one()
+    {
+        AccountSystemSaveSystem.SetString("k", "shared");
+        var mine = new AccountSystemSaveFileForPlayerPrefs("a");
+        mine.SetInt("k", 5);
+
+        Assert.Equal("shared", Preferences.GetString("AccountSystem_k"));
+        Assert.Equal(5, Preferences.GetInt("AccountSystem_a_k"));
+        Assert.Equal("dflt", AccountSystemSaveSystem.GetString("missing", "dflt"));
+    }
+
+    [Fact]
+    public void The_memory_store_reads_unparsable_numbers_as_zero_and_missing_keys_as_the_default()
+    {
+        var memory = new AccountSystemDictionarySaveFile();
+        memory.SetString("n", "abc");
+        memory.SetFloat("f", 1.5f);
+
+        Assert.Equal(0, memory.GetInt("n", 9));
+        Assert.Equal(9, memory.GetInt("never", 9));
+        Assert.Equal(1.5f, memory.GetFloat("f", 0f));
+        Assert.True(memory.HasData("n"));
+    }
+
+    [Fact]
+    public void Replacing_the_store_hides_values_written_through_the_previous_one()
+    {
+        AccountSystemSaveSystem.SetString("k", "old");
+        AccountSystemSaveSystem.SetCustomSaveFile(new AccountSystemDictionarySaveFile());
+
+        Assert.Equal("", AccountSystemSaveSystem.GetString("k", ""));
+    }
+
+    [Fact]
+    public void The_encrypted_credential_store_round_trips_and_never_writes_the_secret_in_plain()
+    {
+        var store = new EncryptedFileCredentialStore();
+        store.Set("AccountSystem_password", "hunter22");
+
+        var onDisk = File.ReadAllText(Path.Combine(DataFolder.Path, EncryptedFileCredentialStore.FileName));
+        Assert.DoesNotContain("hunter22", onDisk);
+        Assert.Equal("hunter22", new EncryptedFileCredentialStore().Get("AccountSystem_password"));
+
+        store.Delete("AccountSystem_password");
+        Assert.Null(store.Get("AccountSystem_password"));
+    }
+}
