@@ -1,7 +1,6 @@
-using Galder.Framework.Modules.AutoCreateClassTool.Templates;
-
 using Engine.Diagnostics;
 using Engine.Platform;
+using Galder.Framework.Modules.AutoCreateClassTool.Templates;
 
 namespace Galder.Framework.Modules.AutoCreateClassTool;
 

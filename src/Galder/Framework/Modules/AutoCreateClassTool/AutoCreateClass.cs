@@ -1,6 +1,5 @@
-using Galder.Framework.Modules.AutoCreateClassTool.Templates;
-
 using Engine.Content.Serialization;
+using Galder.Framework.Modules.AutoCreateClassTool.Templates;
 
 namespace Galder.Framework.Modules.AutoCreateClassTool;
 
