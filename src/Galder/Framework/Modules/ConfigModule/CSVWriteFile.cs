@@ -104,7 +104,21 @@ public sealed class CSVWriteFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("CSV写入失败：" + path + " " + e.Message);
+            DropTempFile(path);
             return false;
+        }
+    }
+
+    private static void DropTempFile(string path)
+    {
+        try
+        {
+            var temp = path + AtomicFile.TempSuffix;
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("CSV临时文件无法删除：" + path + AtomicFile.TempSuffix + " " + e.Message);
         }
     }
 
