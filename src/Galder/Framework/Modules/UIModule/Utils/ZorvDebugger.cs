@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Timing;
 using Engine.UI.Immediate;
+using Galder.Framework.Core;
 
 namespace Galder.Framework.Modules.UIModule.Utils;
 
@@ -133,6 +134,7 @@ public sealed partial class ZorvDebugger : Behaviour
     {
         if (_debuggerSkin is not null || _hasGetSkin) return;
         _hasGetSkin = true;
+        FrameworkContent.RegisterTypes();
         var skin = Resources.Load<DebuggerSkin>("DebuggerSkin");
         if (skin is null) return;
         _debuggerSkin = skin.ToGuiSkin();
