@@ -2,7 +2,7 @@ namespace Galder.Framework.Modules.AutoCreateClassTool.Templates;
 
 /// <summary>
 /// The class templates, by file name. Placeholders: "#CLASSNAME#", "#VARIABLES#", "#BINDINGS#" and "#METHODS#";
-/// lines end with a line feed.
+/// lines end with a line feed. Generated fields are set by lookups or content, so nullable checks are off in them.
 /// </summary>
 public static class AutoClassTemplates
 {
@@ -20,6 +20,7 @@ public static class AutoClassTemplates
 
     /// <summary>A logic component of a screen template: widgets looked up by path once the asset is bound.</summary>
     public const string ZorvUITemplate =
+        "#nullable disable\n" +
         "using Engine.UI;\n" +
         "using Galder.Framework.Core;\n" +
         "\n" +
@@ -41,6 +42,7 @@ public static class AutoClassTemplates
 
     /// <summary>A component holding its widgets in fields set on the template, subscribing when it starts.</summary>
     public const string SimpleUITemplate =
+        "#nullable disable\n" +
         "using Engine.Core;\n" +
         "using Engine.UI;\n" +
         "\n" +
