@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Diagnostics;
+using Galder.Framework.Attributes;
+using Galder.Framework.Utils;
 using Newtonsoft.Json;
 
 namespace Galder.Framework.Modules.ConfigModule;
@@ -64,6 +66,12 @@ public abstract class BaseKeyData
     /// <summary>A description of what is wrong with the record; "" when nothing is.</summary>
     public virtual string IsError() => string.Empty;
 
+    /// <summary>An editor dropdown of the ids of <see cref="KeyDataCfg"/>; only "None" when there is no table.</summary>
+    public virtual List<ValueDropdownItem> KeyList => ConfigUtil.GetConfigDropdownItems(KeyDataCfg);
+
+    /// <summary>The table whose ids <see cref="KeyList"/> offers; none in the base.</summary>
+    public virtual IConfig? KeyDataCfg => null;
+
     /// <summary>The values to write back, or null to write the text read.</summary>
     public virtual List<string>? GetValues() => null;
 
@@ -113,6 +121,14 @@ public abstract class BaseKeyData
 
     /// <summary>The record as normal cell text, as it would be copied.</summary>
     public string GetCopyStringValue() => GetTableStringData(ConfigUtil.ParserType.normal, false);
+
+    /// <summary>Puts <see cref="GetCopyStringValue"/> on the clipboard and logs it at information level.</summary>
+    public void CopyStringValue()
+    {
+        var text = GetCopyStringValue();
+        ZorvTool.CopyToClipboard(text);
+        Log.Info("复制：" + text, this);
+    }
 
     /// <summary>Appends a text value to the write in progress.</summary>
     public void WriteData(string? value) => _tempStrings?.Add(value ?? string.Empty);

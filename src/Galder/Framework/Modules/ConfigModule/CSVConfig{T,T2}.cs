@@ -10,7 +10,7 @@ namespace Galder.Framework.Modules.ConfigModule;
 /// the constructor and decodes each row in <see cref="OnDecodeCSVHandle"/>; the file is loaded before the
 /// constructor returns, so state the hook uses must come from field initialisers. Main thread only.
 /// </summary>
-public abstract class CSVConfig<T, T2> : BaseConfig, IConfig
+public abstract partial class CSVConfig<T, T2> : BaseConfig, IConfig
     where T : new()
     where T2 : CSVConfig<T, T2>
 {

@@ -13,4 +13,19 @@ public interface IConfig
 
     /// <summary>The name of the id column, the first header; "" when the table has none.</summary>
     string IdName { get; }
+
+    /// <summary>The table's editor items; empty until the editor fills them.</summary>
+    List<ConfigEditorItem> EditorItems { get; }
+
+    /// <summary>The row <paramref name="vo"/> as cells: column name to cell text.</summary>
+    Dictionary<string, string> GetTableData(object? vo);
+
+    /// <summary>A copy of <paramref name="item"/> with a copy of its row; not added to <see cref="EditorItems"/>.</summary>
+    ConfigEditorItem Clone(ConfigEditorItem item);
+
+    /// <summary>Refills <see cref="EditorItems"/> with one item per row, in file order.</summary>
+    void InitEditorItems();
+
+    /// <summary>Adds an item for a new, empty row and returns it.</summary>
+    ConfigEditorItem CreateEditorItem();
 }
