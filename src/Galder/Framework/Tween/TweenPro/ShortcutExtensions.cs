@@ -1,3 +1,4 @@
+using System.Numerics;
 using Galder.Framework.Tween.Tweens;
 using Galder.Framework.Tween.TweenPro.Core;
 using Galder.Framework.Tween.TweenPro.Options;
@@ -13,8 +14,7 @@ namespace Galder.Framework.Tween.TweenPro;
 public static partial class ShortcutExtensions
 {
     // Sets the vector options a row lists; a failed factory call stays null.
-    internal static ZorvTweener? Options<T>(T? tween, bool snapping, AxisConstraint axis = AxisConstraint.None)
-        where T : TweenerCore<System.Numerics.Vector3, System.Numerics.Vector3, System.Numerics.Vector3, VectorOption>
+    internal static ZorvTweener? Options(Vector3Tweener? tween, bool snapping, AxisConstraint axis = AxisConstraint.None)
     {
         if (tween is null) return null;
         tween.plugOptions.snapping = snapping;
