@@ -1,6 +1,6 @@
+using Engine.Tweening;
 using Engine.UI;
 using Galder.Framework.Core;
-using Galder.Framework.Modules.UIModule.Utils;
 
 namespace Galder.Framework.Modules.UIModule.Components;
 
@@ -56,7 +56,7 @@ public class CameraFade : ZorvComponent
     {
         if (!_isBusy) return;
         _isBusy = false;
-        if (_canvasGroup is not null) UITweens.Kill(_canvasGroup);
+        if (_canvasGroup is not null) Tweens.Kill(_canvasGroup);
     }
 
     /// <summary>Shows or hides the fader.</summary>
@@ -80,8 +80,15 @@ public class CameraFade : ZorvComponent
             return;
         }
 
-        UITweens.Kill(_canvasGroup);
-        UITweens.Fade(_canvasGroup, toBlack ? 1f : 0f, time, OnFadeComplete);
+        Tweens.Kill(_canvasGroup);
+        if (time <= 0f)
+        {
+            // A fade of no time lands at once instead of waiting for the next tween step.
+            _canvasGroup.Alpha = toBlack ? 1f : 0f;
+            OnFadeComplete();
+            return;
+        }
+        _canvasGroup.FadeTo(toBlack ? 1f : 0f, time).OnComplete(OnFadeComplete);
     }
 
     private void OnFadeComplete()

@@ -1,5 +1,5 @@
+using Engine.Tweening;
 using Engine.UI;
-using Galder.Framework.Modules.UIModule.Utils;
 using EngineLog = Engine.Diagnostics.Log;
 
 namespace Galder.Framework.Modules.UIModule.Motion;
@@ -32,14 +32,14 @@ public class FadeUIMotion : BaseUIMotion
             return;
         }
 
-        UITweens.Kill(group);
+        Tweens.Kill(group);
         group.Alpha = forward ? 0f : 1f;
-        UITweens.Fade(group, forward ? 1f : 0f, fadeTime, Finish, unscaled: true);
+        group.FadeTo(forward ? 1f : 0f, fadeTime).SetUnscaledTime().OnComplete(Finish);
     }
 
     protected override void OnStopHandle()
     {
         var group = Content?.GetComponent<CanvasGroup>();
-        if (group is not null) UITweens.Kill(group);
+        if (group is not null) Tweens.Kill(group);
     }
 }

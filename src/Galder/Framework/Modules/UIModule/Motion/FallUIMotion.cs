@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
-using Galder.Framework.Modules.UIModule.Utils;
 
 namespace Galder.Framework.Modules.UIModule.Motion;
 
@@ -28,31 +27,25 @@ public class FallUIMotion : BaseUIMotion
             return;
         }
 
-        UITweens.Kill(transform);
+        // The timeline carries the transform as target, so killing the transform's tweens stops it whole.
+        Tweens.Kill(transform);
+        var timeline = Tweens.Sequence().SetTarget(transform);
         var group = transform.SceneObject.GetComponent<CanvasGroup>();
         if (group is not null)
         {
             group.Alpha = forward ? 0f : 1f;
-            UITweens.Float(transform, group.Alpha, forward ? 1f : 0f, _duration, value =>
-            {
-                if (EngineObject.IsAlive(group)) group.Alpha = value;
-            });
+            timeline.Join(group.FadeTo(forward ? 1f : 0f, _duration));
         }
 
         int twoScreens = 2 * Engine.Platform.Screen.Height;
         if (forward) transform.LocalPosition = new Vector3(0f, twoScreens, 0f);
         float targetY = forward ? 0f : -twoScreens;
-        UITweens.Float(transform, transform.LocalPosition.Y, targetY, _duration, y =>
-        {
-            if (!EngineObject.IsAlive(transform)) return;
-            var p = transform.LocalPosition;
-            transform.LocalPosition = new Vector3(p.X, y, p.Z);
-        }, Finish);
+        timeline.Join(transform.LocalMoveYTo(targetY, _duration)).OnComplete(Finish);
     }
 
     protected override void OnStopHandle()
     {
         var transform = Content?.transform;
-        if (transform is not null) UITweens.Kill(transform);
+        if (transform is not null) Tweens.Kill(transform);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Engine.Core;
-using Galder.Framework.Modules.UIModule.Utils;
+using Engine.Tweening;
 
 namespace Galder.Framework.Modules.UIModule.Motion;
 
@@ -26,16 +25,14 @@ public class PopUpUIMotion : BaseUIMotion
             return;
         }
 
-        UITweens.Kill(transform);
-        UITweens.Float(transform, forward ? 0f : 1f, forward ? 1f : 0f, _duration, scale =>
-        {
-            if (EngineObject.IsAlive(transform)) transform.LocalScale = new Vector3(scale);
-        }, Finish, forward ? UIEase.OutElastic : UIEase.OutCubic);
+        Tweens.Kill(transform);
+        transform.LocalScale = new Vector3(forward ? 0f : 1f);
+        transform.ScaleTo(forward ? 1f : 0f, _duration).SetEase(forward ? Ease.OutElastic : Ease.OutCubic).OnComplete(Finish);
     }
 
     protected override void OnStopHandle()
     {
         var transform = Content?.transform;
-        if (transform is not null) UITweens.Kill(transform);
+        if (transform is not null) Tweens.Kill(transform);
     }
 }

@@ -1,9 +1,9 @@
 using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
 using Galder.Framework.Constants;
 using Galder.Framework.Core;
 using Galder.Framework.Modules.UIModule.Components;
-using Galder.Framework.Modules.UIModule.Utils;
 
 namespace Galder.Framework.Modules.UIModule.Window;
 
@@ -20,13 +20,13 @@ public class DarkModal : ZorvComponent
     public float tweenDuration = 0.5f;
 
     private CanvasGroup? _canvasGroup;
-    private UITween? _tweener;
+    private TweenHandle _tweener;
 
     /// <summary>The canvas group's current opacity (0 without a canvas group).</summary>
     public float Alpha => _canvasGroup?.Alpha ?? 0f;
 
     /// <summary>True while a fade runs.</summary>
-    public bool IsFading => _tweener?.IsActive ?? false;
+    public bool IsFading => _tweener.IsActive;
 
     /// <summary>Sets the canvas group's opacity at once (a running fade keeps going).</summary>
     public void SetAlpha(float alpha)
@@ -40,15 +40,22 @@ public class DarkModal : ZorvComponent
     /// </summary>
     public void SetAlpha(float alpha, float duration, Action? onComplete)
     {
-        _tweener?.Kill();
-        _tweener = null;
+        _tweener.Kill();
+        _tweener = default;
         if (_canvasGroup is null)
         {
             onComplete?.Invoke();
             return;
         }
 
-        _tweener = UITweens.Fade(_canvasGroup, alpha, duration, onComplete);
+        if (duration <= 0f)
+        {
+            // A fade of no time lands at once instead of waiting for the next tween step.
+            _canvasGroup.Alpha = alpha;
+            onComplete?.Invoke();
+            return;
+        }
+        _tweener = _canvasGroup.FadeTo(alpha, duration).OnComplete(onComplete);
     }
 
     /// <summary>Moves the dark modal to the last sibling position (UI rectangle transforms only).</summary>

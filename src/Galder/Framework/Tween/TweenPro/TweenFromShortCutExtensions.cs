@@ -1,0 +1,6 @@
+namespace Galder.Framework.Tween.TweenPro;
+
+/// <summary>Shortcuts that tween one property of a component from a given value back to its present value. Each returns the running tween, or null when its component cannot be added.</summary>
+public static partial class TweenFromShortCutExtensions
+{
+}
