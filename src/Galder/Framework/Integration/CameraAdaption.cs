@@ -18,28 +18,55 @@ public class CameraAdaption : ZorvComponent
     /// <summary>The wrapped camera; null before binding or when the bound object has none.</summary>
     public Camera? Camera => _camera;
 
-    /// <summary>The orthographic size set at binding.</summary>
+    /// <summary>The orthographic size set by the last adaption.</summary>
     public float OriginalOrthographicSize => _originalOrthographicSize;
 
-    /// <summary>Fits the camera with the current settings and screen size; does nothing without a camera or settings.</summary>
-    public void Fit()
+    /// <summary><see cref="UpdateAdapt"/>, kept for callers of the earlier name.</summary>
+    public void Fit() => UpdateAdapt();
+
+    /// <summary>
+    /// Fits by landscape for a landscape game on an ordinary screen or a portrait game on a long one, else by
+    /// portrait; does nothing without a camera or settings.
+    /// </summary>
+    public void UpdateAdapt()
     {
         var settings = Visitor.Settings;
         if (_camera is null || settings is null) return;
         bool full = ZorvUtils.IsFullDisplay();
-        bool byWidth = settings.isLandscape ? !full : full;
-        float size;
-        if (byWidth && Screen.Height > 0)
-            size = settings.designWidth / ((float)Screen.Width / Screen.Height * 2f) * 0.01f;
-        else
-            size = settings.designHeight * 0.5f * 0.01f;
-        _camera.OrthographicSize = size;
+        if (settings.isLandscape ? !full : full) AdaptByLandscape();
+        else AdaptByPortrait();
+    }
+
+    /// <summary>Sets the orthographic size so the design width exactly fills the screen width (100 pixels a unit).</summary>
+    public void AdaptByLandscape()
+    {
+        var settings = Visitor.Settings;
+        if (_camera is null || settings is null) return;
+        if (Screen.Width <= 0 || Screen.Height <= 0)
+        {
+            AdaptByPortrait();
+            return;
+        }
+        Apply(settings.designWidth / ((float)Screen.Width / Screen.Height * 2f) * 0.01f);
+    }
+
+    /// <summary>Sets the orthographic size so the design height exactly fills the screen height (100 pixels a unit).</summary>
+    public void AdaptByPortrait()
+    {
+        var settings = Visitor.Settings;
+        if (_camera is null || settings is null) return;
+        Apply(settings.designHeight * 0.5f * 0.01f);
+    }
+
+    private void Apply(float size)
+    {
+        _camera!.OrthographicSize = size;
         _originalOrthographicSize = size;
     }
 
     protected override void OnBindAsset(SceneObject? asset)
     {
         _camera = asset?.GetComponent<Camera>();
-        Fit();
+        UpdateAdapt();
     }
 }

@@ -15,8 +15,11 @@ public class CanvasAdaption : ZorvComponent
     /// <summary>The canvas of the bound scene object, or null.</summary>
     public Canvas? Canvas => GetComponent<Canvas>();
 
+    /// <summary><see cref="UpdateScale"/>, kept for callers of the earlier name.</summary>
+    public void Fit() => UpdateScale();
+
     /// <summary>Sets the scaler's reference resolution and match; does nothing without a scaler or settings.</summary>
-    public void Fit()
+    public void UpdateScale()
     {
         var settings = Visitor.Settings;
         var scaler = GetComponent<CanvasScaler>();
@@ -27,5 +30,5 @@ public class CanvasAdaption : ZorvComponent
         scaler.MatchWidthOrHeight = settings.isLandscape == full ? 1f : 0f;
     }
 
-    protected override void OnBindAsset(SceneObject? asset) => Fit();
+    protected override void OnBindAsset(SceneObject? asset) => UpdateScale();
 }
