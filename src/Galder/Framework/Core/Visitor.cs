@@ -214,6 +214,7 @@ public static partial class Visitor
         Modules.Login.LoginFlow.ResetForTests();
         SocialManager.ResetForTests();
         AchievementCfg.ResetInstance();
+        Galder.Game.Config.GameConfigTables.ResetForTests();
         Singleton<MiniGameInputSaveData>.ResetForTests();
         Galder.Game.UI.InGameFirstView.OnScreenClick.RemoveAllListeners();
         BaseFrameWork.ResetForTests();

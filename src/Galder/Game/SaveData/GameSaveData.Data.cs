@@ -37,16 +37,25 @@ public partial class GameSaveData
         /// <summary>Ids of the unlocked diary pages, in unlock order.</summary>
         public List<string> unlockedDiaryPages = new();
 
-        /// <summary>The ids of the pills gathered; the authority for pills.</summary>
+        /// <summary>The ids of the pills gathered, in the order gathered; the authority for pills.</summary>
         [JsonIgnore]
         public HashSet<string> UnlockedPills { get; set; } = new(StringComparer.Ordinal);
 
-        /// <summary>The saved form of <see cref="UnlockedPills"/>.</summary>
+        /// <summary>The saved form of <see cref="UnlockedPills"/>, refreshed before each save.</summary>
         [JsonProperty("unlockedPills")]
-        public List<string> unlockedPillsList
+        public List<string> unlockedPillsList { get; set; } = new();
+
+        /// <summary>Replaces lists that a stored text set to null with empty ones.</summary>
+        internal void FillMissing()
         {
-            get => new(UnlockedPills);
-            set => UnlockedPills = value is null ? new HashSet<string>(StringComparer.Ordinal) : new HashSet<string>(value, StringComparer.Ordinal);
+            collectProps ??= new List<string>();
+            unlockGameIds ??= new List<string>();
+            unlockAnimIds ??= new List<string>();
+            foundedScientistIds ??= new List<string>();
+            enteredLevels ??= new List<string>();
+            unlockedDiaryPages ??= new List<string>();
+            unlockedPillsList ??= new List<string>();
+            UnlockedPills ??= new HashSet<string>(StringComparer.Ordinal);
         }
     }
 }
