@@ -67,8 +67,20 @@ public class WindowsTool
     /// <summary>Places the window at (0, 0), as wide as the display and as high as the display minus the task bar.</summary>
     public void SetMaxWindows()
     {
-        var display = Screen.CurrentResolution;
+        var display = DisplayResolution();
         _window.SetPosition(0, 0, display.Width, display.Height - GetTaskBarHeight());
+    }
+
+    /// <summary>The display's size: its largest listed mode, or the current screen size when none is listed.</summary>
+    public static Resolution DisplayResolution()
+    {
+        // The current size is the window's own once it was placed, so the listed modes come first.
+        var modes = Screen.Resolutions;
+        if (modes.Count == 0) return Screen.CurrentResolution;
+        var best = modes[0];
+        for (int i = 1; i < modes.Count; i++)
+            if ((long)modes[i].Width * modes[i].Height > (long)best.Width * best.Height) best = modes[i];
+        return best;
     }
 
     /// <summary>The task bar's height; 0 when unknown.</summary>

@@ -250,7 +250,8 @@ public sealed class IAPManager : Behaviour
         lock (_gate) return handlers;
     }
 
-    private static void ResetForTests()
+    /// <summary>Forgets the layer as at process start. For tests.</summary>
+    internal static void ResetForTests()
     {
         lock (_gate)
         {
