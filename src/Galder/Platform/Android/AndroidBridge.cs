@@ -10,6 +10,7 @@ public static class AndroidBridge
 {
     private static IAndroidActivity? _current;
     private static bool _installed;
+    private static Func<IAndroidActivity?>? _mainActivityFactory;
 
     static AndroidBridge() => EngineState.RegisterReset(ResetForTests);
 
@@ -35,10 +36,20 @@ public static class AndroidBridge
         _installed = true;
     }
 
-    /// <summary>Forgets the installed activity; the next read makes a new stand-in.</summary>
+    /// <summary>
+    /// Sets how a new object of the app's main activity class is made (for the store bridge); without a factory a
+    /// new object is the current activity itself.
+    /// </summary>
+    public static void SetMainActivityFactory(Func<IAndroidActivity?>? factory) => _mainActivityFactory = factory;
+
+    /// <summary>A new object of the app's main activity class; null when the program runs without one.</summary>
+    public static IAndroidActivity? NewMainActivity() => _mainActivityFactory is { } factory ? factory() : CurrentActivity;
+
+    /// <summary>Forgets the installed activity and factory; the next read makes a new stand-in.</summary>
     internal static void ResetForTests()
     {
         _current = null;
         _installed = false;
+        _mainActivityFactory = null;
     }
 }

@@ -8,4 +8,7 @@ public interface IAndroidActivity
 {
     /// <summary>Calls the activity method <paramref name="methodName"/> with <paramref name="args"/>.</summary>
     void Call(string methodName, params object?[] args);
+
+    /// <summary>Calls the activity method <paramref name="methodName"/> and returns its result.</summary>
+    T Call<T>(string methodName, params object?[] args);
 }
