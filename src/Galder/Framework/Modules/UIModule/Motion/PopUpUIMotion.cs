@@ -10,11 +10,13 @@ namespace Galder.Framework.Modules.UIModule.Motion;
 public class PopUpUIMotion : BaseUIMotion
 {
     private readonly float _duration;
+    private readonly UIEase _openEase;
 
-    /// <summary>A pop-up of <paramref name="duration"/> seconds.</summary>
-    public PopUpUIMotion(float duration = 0.5f)
+    /// <summary>A pop-up of <paramref name="duration"/> seconds opening along <paramref name="openEase"/>.</summary>
+    public PopUpUIMotion(float duration = 0.5f, UIEase openEase = UIEase.OutElastic)
     {
         _duration = duration;
+        _openEase = openEase;
     }
 
     protected override void OnPlayHandle(bool forward)
@@ -30,7 +32,7 @@ public class PopUpUIMotion : BaseUIMotion
         UITweens.Float(transform, forward ? 0f : 1f, forward ? 1f : 0f, _duration, scale =>
         {
             if (EngineObject.IsAlive(transform)) transform.LocalScale = new Vector3(scale);
-        }, Finish, forward ? UIEase.OutElastic : UIEase.OutCubic);
+        }, Finish, forward ? _openEase : UIEase.OutCubic);
     }
 
     protected override void OnStopHandle()

@@ -14,4 +14,7 @@ public enum UIEase
 
     /// <summary>Overshoots the end and settles with a decaying swing.</summary>
     OutElastic,
+
+    /// <summary>Overshoots the end a little and comes back to it.</summary>
+    OutBack,
 }

@@ -79,6 +79,10 @@ public sealed class UITween
             case UIEase.OutElastic:
                 if (t <= 0f || t >= 1f) return t;
                 return MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * (2f * MathF.PI / 3f)) + 1f;
+            case UIEase.OutBack:
+                const float back = 1.70158f;
+                float b = t - 1f;
+                return 1f + (back + 1f) * b * b * b + back * b * b;
             default:
                 float q = 1f - t;
                 return 1f - q * q;
