@@ -1,5 +1,6 @@
 using Engine.Content.Events;
 using Engine.Content.Serialization;
+using Engine.Scheduling;
 using Engine.UI;
 using Galder.Framework.Core;
 using Galder.Framework.Modules.Localization;
@@ -34,6 +35,7 @@ public class AlertWindow : ZorvUIWindow
     public Button? cancelBtn;
 
     private Param? _param;
+    private readonly Queue<Param> _pending = new();
 
     /// <summary>The window's logic object, kept by the logic manager for <see cref="ResourcePath"/>.</summary>
     public static ZorvWindow Instance => Visitor.Logic!.Singleton<ZorvWindow>(ResourcePath);
@@ -45,9 +47,24 @@ public class AlertWindow : ZorvUIWindow
     public static void Show(string contentId, Action? confirmHandle = null, Action? cancelHandle = null, Action? closeHandle = null) =>
         Show(new Param(contentId, AlertButtonType.Confirm | AlertButtonType.Cancel, confirmHandle, cancelHandle, closeHandle));
 
-    /// <summary>Opens the window with a pop-up motion and <paramref name="param"/> as its show parameter.</summary>
-    public static void Show(Param param) =>
-        Visitor.Window?.Open(Instance, new PopUpUIMotion(0.5f, UIEase.OutBack), param);
+    /// <summary>
+    /// Opens the window with a pop-up motion and <paramref name="param"/> as its show parameter. While the window
+    /// is open or closing (a button's callback asking the next question), the alert waits until it has closed.
+    /// </summary>
+    public static void Show(Param param)
+    {
+        ArgumentNullException.ThrowIfNull(param);
+        var window = Instance;
+        if (window.UIScreen is AlertWindow alert && alert.IsBusyWithAlert)
+        {
+            alert._pending.Enqueue(param);
+            return;
+        }
+
+        Visitor.Window?.Open(window, new PopUpUIMotion(0.5f, UIEase.OutBack), param);
+    }
+
+    private bool IsBusyWithAlert => _param is not null || Visitor.Window?.IsOpened<AlertWindow>() == true;
 
     /// <summary>Runs the confirm callback, then closes the window with its motion.</summary>
     [ContentCallable]
@@ -98,6 +115,13 @@ public class AlertWindow : ZorvUIWindow
     {
         base.OnClosed();
         _param = null;
+        // The next alert waits for the manager to finish this close.
+        if (_pending.Count > 0) MainThread.Run(ShowPending);
+    }
+
+    private void ShowPending()
+    {
+        if (IsAlive(this) && _pending.Count > 0 && !IsBusyWithAlert) Show(_pending.Dequeue());
     }
 
     /// <summary>What an alert shows and what its buttons do.</summary>

@@ -33,7 +33,7 @@ public class SettingWindow : ZorvUIWindow
     public CanvasGroup? openTween;
 
     /// <summary>The length of the opening, in seconds.</summary>
-    public float openTime = 0.5f;
+    public float openTime = 1f;
 
     /// <summary>The length of the closing, in seconds.</summary>
     public float closeTime = 0.4f;
