@@ -9,11 +9,13 @@ namespace Galder.Framework.Modules.UIModule.Motion;
 public class PopUpUIMotion : BaseUIMotion
 {
     private readonly float _duration;
+    private readonly Ease _openEase;
 
-    /// <summary>A pop-up of <paramref name="duration"/> seconds.</summary>
-    public PopUpUIMotion(float duration = 0.5f)
+    /// <summary>A pop-up of <paramref name="duration"/> seconds opening along <paramref name="openEase"/>.</summary>
+    public PopUpUIMotion(float duration = 0.5f, Ease openEase = Ease.OutElastic)
     {
         _duration = duration;
+        _openEase = openEase;
     }
 
     protected override void OnPlayHandle(bool forward)
@@ -27,7 +29,7 @@ public class PopUpUIMotion : BaseUIMotion
 
         Tweens.Kill(transform);
         transform.LocalScale = new Vector3(forward ? 0f : 1f);
-        transform.ScaleTo(forward ? 1f : 0f, _duration).SetEase(forward ? Ease.OutElastic : Ease.OutCubic).OnComplete(Finish);
+        transform.ScaleTo(forward ? 1f : 0f, _duration).SetEase(forward ? _openEase : Ease.OutCubic).OnComplete(Finish);
     }
 
     protected override void OnStopHandle()
