@@ -50,6 +50,7 @@ public class GalderFrameWork : FrameWork
         store.RegisterSubData(Visitor.GameSaveData);
         store.RegisterSubData(MiniGameInputSaveData.Instance);
         ReapplyUserSettings();
+        Visitor.GameState.CheckScientistUnlock();
         if (!LevelObject.ReloadLevel()) Visitor.View?.ChangeView(HealthBulletinView.Instance);
     }
 }

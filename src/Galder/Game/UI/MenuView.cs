@@ -246,9 +246,10 @@ public class MenuView : ZorvUIView
     }
 
     /// <summary>The music id of the menu, from the level table's menu row; null when there is none.</summary>
-    protected virtual string? MenuMusicId() => MenuMusicLookup?.Invoke(MenuLevelId);
+    protected virtual string? MenuMusicId() =>
+        MenuMusicLookup is { } lookup ? lookup(MenuLevelId) : Galder.Game.Config.LevelCfg.Instance.GetData(MenuLevelId).AudioId;
 
-    /// <summary>Looks up the music id of a level row by its id; set by the game's tables.</summary>
+    /// <summary>Overrides the level table's music lookup (tests); null reads the table.</summary>
     public static Func<string, string?>? MenuMusicLookup { get; set; }
 
     protected override void OnAwake()
