@@ -61,6 +61,15 @@ public sealed class SkGraphicCtl : BaseSkCtl
     protected override void OnPlayAnimation(string animName, bool isLoop, Action? complete)
     {
         if (_skAnim is null) return;
+        if (animName.Length == 0)
+        {
+            // As on a world rig, the empty name clears track 0.
+            Record(0, animName, complete);
+            EnsureCompleteSubscription();
+            _skAnim.StartingAnimation = "";
+            ClearTrack(0);
+            return;
+        }
         _skAnim.StartingAnimation = animName;
         _skAnim.StartingLoop = isLoop;
         SetAnimation(0, animName, isLoop, complete);
