@@ -46,6 +46,8 @@ public sealed class RigActionTests : RigFixture
         action.skAnim = _rig.Transform;
         action.idleAnims = new[] { "idle" };
         action.lazyAnims = new[] { "wave" };
+        // The wait between fidgets is drawn from a clock-seeded pick; pin it so the frames below are exact.
+        action.randomTimeMin = action.randomTimeMax = 4.5f;
         _state.actions.Add(action);
         Run(0.1f);
 
