@@ -98,7 +98,9 @@ public class BagPropItem : BaseObject
         if (!IsAlive(iconItem)) return;
         iconItem!.Clean();
         if (string.IsNullOrEmpty(propId)) return;
-        iconItem.SetPath(PropCfg.Instance.GetData(propId).PropPath);
+        var row = PropCfg.Instance.GetData(propId);
+        // A prop missing from the table has no icon to load.
+        if (!string.IsNullOrEmpty(row.Icon)) iconItem.SetPath(row.PropPath);
     }
 
     /// <summary>Shows or hides the item.</summary>

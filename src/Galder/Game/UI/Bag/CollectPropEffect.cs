@@ -45,7 +45,8 @@ public class CollectPropEffect : BaseObject
         if (IsAlive(iconItem))
         {
             iconItem!.Clean();
-            if (!string.IsNullOrEmpty(propId)) iconItem.SetPath(PropCfg.Instance.GetData(propId).PropPath);
+            var row = string.IsNullOrEmpty(propId) ? null : PropCfg.Instance.GetData(propId);
+            if (row is not null && !string.IsNullOrEmpty(row.Icon)) iconItem.SetPath(row.PropPath);
         }
 
         if (!IsAlive(tweenPos))

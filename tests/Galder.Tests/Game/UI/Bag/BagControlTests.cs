@@ -97,6 +97,34 @@ public sealed class BagControlTests : BagSceneFixture
     }
 
     [Fact]
+    public void The_name_bubble_shows_the_hovered_prop_and_closes_four_seconds_after_the_first_show()
+    {
+        MakeBag(-1, "P1", "P2");
+        OpenBag();
+        Assert.True(Bag.IsPropNameShow);
+        Assert.Equal("P1", Bag.propNameLabel!.key);
+        Assert.True(Bag.propNameTween!.TweenTarget.ActiveSelf);
+
+        Wait(2f);
+        Bag.HoverItem(Bag.ShownItems[1]);
+        Assert.Equal("P2", Bag.propNameLabel.key);
+        Assert.Same(Bag.ShownItems[1], Bag.OldSelectItem);
+        Assert.False(Bag.ShownItems[0].selectIcon!.ActiveSelf);
+
+        Wait(2.1f);
+        Assert.False(Bag.IsPropNameShow);
+        Bag.ShowPropName(Bag.ShownItems[1]);
+        Wait(2.5f);
+        Assert.True(Bag.IsPropNameShow);
+
+        Visitor.GameState.ShowBag(false);
+        Assert.False(Bag.IsPropNameShow);
+        Bag.ShowPropName(Bag.ShownItems[0]);
+        Assert.False(Bag.IsPropNameShow);
+        Assert.DoesNotContain(ErrorList, e => e.Contains("PropIcon", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_collected_prop_flies_to_the_bag_button_and_then_appears()
     {
         MakeBag(-1, "P1");
