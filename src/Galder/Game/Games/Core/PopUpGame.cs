@@ -1,0 +1,249 @@
+using System.Numerics;
+using Engine.Core;
+using Galder.Framework.Constants;
+using Galder.Framework.Triggers.Areas;
+using Galder.Game.Focus;
+
+namespace Galder.Game.Games.Core;
+
+/// <summary>
+/// The in-scene host of one puzzle: hidden until <see cref="ShowGame"/>, it pops the puzzle up out of
+/// <see cref="gameAnchor"/>, holds focus and forwards updates and controller input while open, and closes on back,
+/// an outside click or after the puzzle is solved. A host whose puzzle is solved leaves the scene unless the puzzle
+/// stays available.
+/// </summary>
+public class PopUpGame : BaseScreen
+{
+    /// <summary>Stick values below this magnitude count as zero.</summary>
+    public const float AxisDeadZone = 0.3f;
+
+    private static PopUpGame? currentGame;
+
+    /// <summary>The point the puzzle pops out of and shrinks back into.</summary>
+    public Transform? gameAnchor;
+
+    /// <summary>The object holding the puzzle; pushed to local z = −1 when showing without a pop-up effect.</summary>
+    public SceneObject? child;
+
+    /// <summary>The scene's control area that opens this host.</summary>
+    public BaseColliderArea? controlArea;
+
+    /// <summary>Played when the puzzle is solved; optional.</summary>
+    public BaseEffect? unlockEffect;
+
+    /// <summary>True while the unlock effect plays.</summary>
+    protected bool _isUnlocking;
+
+    /// <summary>The puzzle: the first one among the children, inactive ones included.</summary>
+    protected BaseMiniGame? miniGame;
+
+    static PopUpGame() => EngineState.RegisterReset(() => currentGame = null);
+
+    /// <summary>The host that is open, or null.</summary>
+    public static PopUpGame? CurrentGame => currentGame is not null && EngineObject.IsAlive(currentGame) ? currentGame : null;
+
+    /// <summary>The hosted puzzle, or null.</summary>
+    public BaseMiniGame? MiniGame => miniGame;
+
+    /// <summary>True while the unlock effect plays.</summary>
+    public bool IsUnlocking => _isUnlocking;
+
+    /// <summary>The <c>target</c> field as set; never filled in.</summary>
+    public override SceneObject? Target => EngineObject.IsAlive(target) ? target : null;
+
+    /// <summary>True when the host has a puzzle that is kept available, has no game id, or is not solved yet.</summary>
+    public bool CanShow =>
+        miniGame is not null && (miniGame.strongShow || string.IsNullOrEmpty(miniGame.gameId) || !miniGame.IsUnlock);
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        Target?.SetActive(false);
+        miniGame = FindMiniGame();
+        if (miniGame is not null) miniGame.owner = this;
+        CheckUnlockState();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isOpened && miniGame is not null && EngineObject.IsAlive(miniGame)) miniGame.OnGameUpdate();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(currentGame, this)) currentGame = null;
+    }
+
+    /// <summary>Opens the host, when it can show.</summary>
+    public void ShowGame()
+    {
+        if (CanShow) ShowScreen(Array.Empty<object>());
+    }
+
+    /// <summary>A click outside the puzzle.</summary>
+    public void ClickOutArea() => TryCloseGame();
+
+    /// <summary>Closes the host unless the unlock effect plays or the puzzle refuses to close.</summary>
+    public void TryCloseGame()
+    {
+        if (_isUnlocking || (miniGame is not null && !miniGame.CloseEnable)) return;
+        CloseScreen();
+    }
+
+    /// <summary>The close after a solve: plays the unlock effect first, when there is one.</summary>
+    public void CloseByUnlock()
+    {
+        if (!EngineObject.IsAlive(unlockEffect))
+        {
+            CloseScreen();
+            return;
+        }
+        _isUnlocking = true;
+        unlockEffect!.On_FinishedHandle += OnUnlockFinish;
+        unlockEffect.Play(true);
+    }
+
+    /// <summary>Solves the puzzle, when there is one.</summary>
+    public void UnlockGame() => miniGame?.UnLock();
+
+    /// <summary>Toggles the target's active flag outside the screen steps; nothing without a target.</summary>
+    public void ShowOrHide()
+    {
+        var t = Target;
+        t?.SetActive(!t.ActiveSelf);
+    }
+
+    /// <summary>Makes the control area valid exactly while the host can show.</summary>
+    public void UpdateControlAreaState()
+    {
+        if (EngineObject.IsAlive(controlArea)) controlArea!.SetValid(CanShow);
+    }
+
+    /// <summary>Deactivates the host's object when it cannot show.</summary>
+    public void CheckUnlockState()
+    {
+        if (!CanShow) SceneObject.SetActive(false);
+    }
+
+    /// <summary>Back from the in-game view: the puzzle's back, or the host's own without a puzzle.</summary>
+    public void Internal_Back()
+    {
+        if (miniGame is not null) miniGame.Internal_Back();
+        else OnBacked();
+    }
+
+    protected override void OnShowIng(object[] args)
+    {
+        base.OnShowIng(args);
+        if (showEffect is PopUpGameEffect popUp)
+        {
+            var anchor = AnchorInLocal(popUp);
+            popUp.ChangePosition(new Vector3(anchor.X, anchor.Y, -1f), new Vector3(0f, 0f, -1f));
+        }
+        else if (EngineObject.IsAlive(child))
+        {
+            var p = child!.Transform.LocalPosition;
+            child.Transform.LocalPosition = new Vector3(p.X, p.Y, -1f);
+        }
+        miniGame?.Showing();
+        EnterFocus();
+        currentGame = this;
+    }
+
+    protected override void OnShowed()
+    {
+        base.OnShowed();
+        miniGame?.Showed();
+    }
+
+    protected override void OnClosing()
+    {
+        base.OnClosing();
+        UpdateControlAreaState();
+        if (closeEffect is PopUpGameEffect popUp)
+        {
+            var anchor = AnchorInLocal(popUp);
+            popUp.ChangePosition(new Vector3(0f, 0f, -1f), new Vector3(anchor.X, anchor.Y, -1f));
+        }
+        ExitFocus();
+        if (ReferenceEquals(currentGame, this)) currentGame = null;
+        miniGame?.Closing();
+    }
+
+    protected override void OnClosed()
+    {
+        base.OnClosed();
+        miniGame?.Closed();
+        CheckUnlockState();
+    }
+
+    protected override void OnBacked()
+    {
+        base.OnBacked();
+        CloseScreen();
+    }
+
+    protected override void OnButtonDownHandle(ButtonType type)
+    {
+        base.OnButtonDownHandle(type);
+        switch (type)
+        {
+            case ButtonType.confirm:
+                miniGame?.Confirm();
+                break;
+            case ButtonType.play:
+                miniGame?.Replay();
+                break;
+            case ButtonType.back:
+                TryCloseGame();
+                break;
+        }
+    }
+
+    protected override void OnMoveHandle(float hAxis, float vAxis)
+    {
+        base.OnMoveHandle(hAxis, vAxis);
+        if (miniGame is null) return;
+        if (MathF.Abs(hAxis) < AxisDeadZone) hAxis = 0f;
+        if (MathF.Abs(vAxis) < AxisDeadZone) vAxis = 0f;
+        var hDir = hAxis > 0f ? ZorvDirection.Right : hAxis < 0f ? ZorvDirection.Left : ZorvDirection.None;
+        var vDir = vAxis > 0f ? ZorvDirection.Up : vAxis < 0f ? ZorvDirection.Down : ZorvDirection.None;
+        miniGame.MoveDirection(hDir, vDir);
+        miniGame.MoveAxis(hAxis, vAxis);
+    }
+
+    protected override void OnAxisPressHandle(bool left, bool right, bool up, bool down)
+    {
+        base.OnAxisPressHandle(left, right, up, down);
+        miniGame?.AxisPressed(left, right, up, down);
+    }
+
+    protected override void OnAxisReleaseHandle(bool left, bool right, bool up, bool down)
+    {
+        base.OnAxisReleaseHandle(left, right, up, down);
+        miniGame?.AxisRelease(left, right, up, down);
+    }
+
+    private void OnUnlockFinish()
+    {
+        CleanUnlockEffect();
+        CloseScreen();
+    }
+
+    private void CleanUnlockEffect()
+    {
+        _isUnlocking = false;
+        if (EngineObject.IsAlive(unlockEffect)) unlockEffect!.On_FinishedHandle -= OnUnlockFinish;
+    }
+
+    private Vector3 AnchorInLocal(BaseEffect effect) =>
+        EngineObject.IsAlive(gameAnchor) ? effect.Transform.InverseTransformPoint(gameAnchor!.Position) : Vector3.Zero;
+
+    private BaseMiniGame? FindMiniGame()
+    {
+        var list = new List<BaseMiniGame>();
+        SceneObject.GetComponentsInChildren(true, list);
+        return list.Count > 0 ? list[0] : null;
+    }
+}
