@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Core;
 using Galder.Framework.Constants;
@@ -7,6 +8,7 @@ using Galder.Framework.Tween.Tweens;
 namespace Galder.Game.Games.C12;
 
 /// <summary>A sliding piece: moves cell to cell with a position tween and reports "VerifyItemPosition" up the hierarchy when it stops.</summary>
+[ContentType("C12Item")]
 public class C12Item : BaseObject
 {
     /// <summary>The message sent upwards when a slide ends.</summary>

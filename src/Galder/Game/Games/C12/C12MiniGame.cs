@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Core;
 using Galder.Framework.Constants;
@@ -10,6 +11,7 @@ namespace Galder.Game.Games.C12;
 /// The sliding pair puzzle: one swipe slides both pieces as far as they go, the one further ahead first; solved when
 /// each piece rests on its own target cell.
 /// </summary>
+[ContentType("C12MiniGame")]
 public class C12MiniGame : BaseMiniGame
 {
     /// <summary>The board.</summary>

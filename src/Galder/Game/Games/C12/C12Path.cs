@@ -1,9 +1,11 @@
+using Engine.Content.Serialization;
 using Galder.Framework.Constants;
 using Galder.Framework.Core;
 
 namespace Galder.Game.Games.C12;
 
 /// <summary>One cell of the sliding board; holds at most one piece.</summary>
+[ContentType("C12Path")]
 public class C12Path : BaseObject
 {
     /// <summary>The piece standing in the cell, or null.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Globalization;
 using Engine.Core;
 using Galder.Framework.Components.Lists;
@@ -6,6 +7,7 @@ using Galder.Framework.Constants;
 namespace Galder.Game.Games.C12;
 
 /// <summary>The sliding board: a grid whose shape is given by <see cref="states"/>, one flag per position (x + y × hCount).</summary>
+[ContentType("C12PathList")]
 public class C12PathList : ZorvInstanceList<C12Path>
 {
     /// <summary>Whether a cell exists, per grid position in the order x + y × hCount.</summary>
