@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Mathematics;
@@ -10,6 +11,7 @@ namespace Galder.Game.Games.Core;
 /// A tween-driven effect: the tweeners on <see cref="target"/> that share this effect's group play together through a
 /// play tween the effect creates for itself, and <see cref="On_FinishedHandle"/> is raised each time they all finish.
 /// </summary>
+[ContentType("BaseEffect")]
 public class BaseEffect : BaseObject
 {
     /// <summary>The error logged when the effect has no target.</summary>

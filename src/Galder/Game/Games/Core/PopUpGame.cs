@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Core;
 using Galder.Framework.Constants;
@@ -12,6 +13,7 @@ namespace Galder.Game.Games.Core;
 /// an outside click or after the puzzle is solved. A host whose puzzle is solved leaves the scene unless the puzzle
 /// stays available.
 /// </summary>
+[ContentType("PopUpGame")]
 public class PopUpGame : BaseScreen
 {
     /// <summary>Stick values below this magnitude count as zero.</summary>

@@ -1,9 +1,11 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Galder.Framework.Tween.Tweens;
 
 namespace Galder.Game.Games.Core;
 
 /// <summary>The host's pop-up effect: a scale, an alpha and a position tween on the target, all in the effect's group.</summary>
+[ContentType("PopUpGameEffect")]
 public class PopUpGameEffect : BaseEffect
 {
     /// <summary>The scale at the start.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using Engine.Content.Events;
 using Engine.Core;
 using Galder.Framework.Core;
@@ -5,6 +6,7 @@ using Galder.Framework.Core;
 namespace Galder.Game.Games.Helpers;
 
 /// <summary>The easy-mode hint button: present only when tips are switched on, it opens the bubble with its tip.</summary>
+[ContentType("MiniGameTips")]
 public class MiniGameTips : BaseObject
 {
     /// <summary>The text id of the tip.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Content.Events;
 using Engine.Core;
@@ -11,6 +12,7 @@ namespace Galder.Game.Games.Helpers;
 /// The hint bubble: opens to a width fitted to the tip's length, shows the tip once fully open, and closes on a second
 /// request or after the requested duration.
 /// </summary>
+[ContentType("MiniGameTipsContent")]
 public class MiniGameTipsContent : BaseObject
 {
     private string? _tipsId;

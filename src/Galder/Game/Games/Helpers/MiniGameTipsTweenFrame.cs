@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -6,6 +7,7 @@ using Galder.Framework.Tween.Tweens;
 namespace Galder.Game.Games.Helpers;
 
 /// <summary>Tweens the drawn width of the bubble frame's sprite, keeping its height.</summary>
+[ContentType("MiniGameTipsTweenFrame")]
 public class MiniGameTipsTweenFrame : ZorvTweener
 {
     /// <summary>The width at the start.</summary>

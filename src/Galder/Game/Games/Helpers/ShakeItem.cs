@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Core;
 using Galder.Framework.Core;
@@ -6,6 +7,7 @@ using Galder.Framework.Tween.TweenPro;
 namespace Galder.Game.Games.Helpers;
 
 /// <summary>A short position shake that tells the player a piece cannot move.</summary>
+[ContentType("ShakeItem")]
 public class ShakeItem : BaseObject
 {
     /// <summary>The transform to shake.</summary>

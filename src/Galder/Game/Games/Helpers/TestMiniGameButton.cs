@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
@@ -10,6 +11,7 @@ using Galder.Game.Games.Core;
 namespace Galder.Game.Games.Helpers;
 
 /// <summary>A debug button inside a puzzle that solves it on a click, when its prerequisite is unlocked.</summary>
+[ContentType("TestMiniGameButton")]
 public class TestMiniGameButton : BaseObject
 {
     /// <summary>The click area of the button.</summary>

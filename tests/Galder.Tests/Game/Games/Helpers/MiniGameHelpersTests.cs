@@ -57,6 +57,25 @@ public sealed class MiniGameHelpersTests : MiniGameHostFixture
     }
 
     [Fact]
+    public void A_shake_restarts_from_rest_when_played_again_and_reports_its_end_once()
+    {
+        var shake = new SceneObject("Shaker").AddComponent<ShakeItem>();
+        var piece = new SceneObject("Piece");
+        shake.shakeItem = piece.Transform;
+        var finished = 0;
+
+        shake.Play(() => finished++);
+        Host.StepFrames(3);
+        shake.Play(() => finished += 10);
+        Assert.True(shake.IsShaking);
+        Host.StepUntil(() => !shake.IsShaking, 120, "shake end");
+        Host.StepFrames(30);
+
+        Assert.Equal(10, finished);
+        Assert.True(piece.Transform.LocalPosition.Length() < 0.05f);
+    }
+
+    [Fact]
     public void The_debug_button_unlocks_only_once_its_prerequisite_is_met()
     {
         TestMiniGameButton button = null!;
