@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Galder.Framework.Utils;
 
 /// <summary>Stores a map as a JSON array of {"Key":…,"Value":…} pairs in the map's enumeration order.</summary>
-public sealed class CustomDictionaryConverter<TKey, TValue> : JsonConverter where TKey : notnull
+public class CustomDictionaryConverter<TKey, TValue> : JsonConverter where TKey : notnull
 {
     /// <summary>Writes the map as its list of key/value pairs.</summary>
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
