@@ -6,7 +6,9 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI.Events;
+using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
+using Galder.Game.Games.C14;
 using Galder.Game.Games.Core;
 
 namespace Galder.Desktop.Demo;
@@ -17,9 +19,14 @@ namespace Galder.Desktop.Demo;
 /// </summary>
 public static class MiniGameScenes
 {
-    private static readonly (string Name, Action<BaseMiniGame> Moves)[] Games =
+    private static readonly (string Name, Action<BaseMiniGame>[] Moves)[] Games =
     {
-        ("C13Game", g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1])),
+        ("C13Game", new Action<BaseMiniGame>[] { g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1]) }),
+        ("C14Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C14MiniGame)g).OnGetInputZorvDirection(ZorvDirection.Left),
+            g => ((C14MiniGame)g).OnGetInputZorvDirection(ZorvDirection.Down),
+        }),
     };
 
     /// <summary>Registers a scene for every template under its template name.</summary>
@@ -28,7 +35,7 @@ public static class MiniGameScenes
         foreach (var (name, moves) in Games) SceneManager.Register(name, _ => Build(name, moves));
     }
 
-    private static void Build(string name, Action<BaseMiniGame> moves)
+    private static void Build(string name, Action<BaseMiniGame>[] moves)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);

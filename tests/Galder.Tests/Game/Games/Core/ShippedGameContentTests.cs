@@ -8,6 +8,7 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
     public static TheoryData<string, string, string> Games => new()
     {
         { "Games/C13Game", "C13_Solved", "C13_Tips" },
+        { "Games/C14Game", "C14_Solved", "C14_Tips" },
     };
 
     private static string[] FirstColumn(string file) =>
