@@ -29,6 +29,42 @@ FAMILIES = {
         "Toca una casilla para subir su número hasta que todas las sumas den bien.",
         "Toque numa casa para aumentar o número até todas as somas darem certo.",
         "Toque numa casa para aumentar o número até todas as somas estarem certas."]),
+    "C23_01": ("C23_01_Solved", "变换图案解开", [
+        "变换图案", "變換圖案", "Turning Symbols", "الرموز المتبدلة", "Wechselnde Symbole", "Symboles changeants",
+        "変わる図形", "바뀌는 도형", "Меняющиеся символы", "สัญลักษณ์เปลี่ยนรูป", "Змінні символи", "Símbolos cambiantes",
+        "Símbolos cambiantes", "Símbolos mutantes", "Símbolos mutáveis"], [
+        "点击每个图案切换样子，让它们与上方的答案一致。", "點擊每個圖案切換樣子，讓它們與上方的答案一致。",
+        "Tap each symbol to change it until the row matches the answer above.",
+        "انقر على كل رمز لتغييره حتى يطابق الصف الإجابة في الأعلى.",
+        "Tippe auf jedes Symbol, bis die Reihe der Lösung oben gleicht.",
+        "Touchez chaque symbole pour le changer jusqu'à ce que la rangée soit comme la réponse du haut.",
+        "図形をタップして切り替え、上の答えと同じ並びにしよう。",
+        "도형을 눌러 바꾸어 위의 정답과 같게 만드세요.",
+        "Нажимайте на символы, пока ряд не совпадёт с ответом сверху.",
+        "แตะสัญลักษณ์แต่ละตัวเพื่อเปลี่ยนจนแถวตรงกับคำตอบด้านบน",
+        "Натискайте на символи, доки ряд не збігатиметься з відповіддю вгорі.",
+        "Toca cada símbolo para cambiarlo hasta que la fila sea igual a la respuesta de arriba.",
+        "Toca cada símbolo para cambiarlo hasta que la fila coincida con la respuesta de arriba.",
+        "Toque em cada símbolo para trocá-lo até a fileira ficar igual à resposta de cima.",
+        "Toque em cada símbolo para o mudar até a fila ficar igual à resposta de cima."]),
+    "C23_02": ("C23_02_Solved", "算式密码锁解开", [
+        "算式密码锁", "算式密碼鎖", "Expression Lock", "قفل المعادلة", "Rechenschloss", "Serrure à calcul",
+        "数式ロック", "수식 자물쇠", "Замок с выражением", "กุญแจสมการ", "Замок із виразом", "Cerradura de cálculo",
+        "Candado de cálculo", "Cadeado de expressão", "Fechadura de expressão"], [
+        "用按键输入正确的算式，然后按确认。每个数字只能用一次。", "用按鍵輸入正確的算式，然後按確認。每個數字只能用一次。",
+        "Type the right expression on the keys and press OK. Each digit can be used once.",
+        "اكتب المعادلة الصحيحة بالأزرار ثم اضغط موافق. يُستخدم كل رقم مرة واحدة.",
+        "Tippe den richtigen Ausdruck ein und drücke OK. Jede Ziffer geht nur einmal.",
+        "Tapez la bonne expression puis appuyez sur OK. Chaque chiffre ne sert qu'une fois.",
+        "正しい式をキーで入力してOKを押そう。数字は一度ずつしか使えない。",
+        "올바른 식을 입력하고 OK를 누르세요. 숫자는 한 번씩만 쓸 수 있습니다.",
+        "Наберите верное выражение и нажмите OK. Каждая цифра используется один раз.",
+        "พิมพ์สมการที่ถูกต้องแล้วกด OK ตัวเลขแต่ละตัวใช้ได้ครั้งเดียว",
+        "Наберіть правильний вираз і натисніть OK. Кожна цифра використовується один раз.",
+        "Escribe la expresión correcta y pulsa OK. Cada cifra solo se usa una vez.",
+        "Escribe la expresión correcta y presiona OK. Cada dígito se usa una sola vez.",
+        "Digite a expressão certa e toque em OK. Cada dígito só pode ser usado uma vez.",
+        "Escreva a expressão certa e carregue em OK. Cada algarismo só pode ser usado uma vez."]),
 }
 
 

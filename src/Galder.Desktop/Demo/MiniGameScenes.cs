@@ -6,6 +6,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI.Events;
+using Galder.Game.Games.C23;
 using Galder.Game.Games.C9;
 using Galder.Game.Games.Core;
 
@@ -20,6 +21,8 @@ public static class MiniGameScenes
     private static readonly (string Scene, string Template, Action<SceneObject>? Play)[] Boards =
     {
         ("Game_C9", "Games/C9/C9MiniGame", PlayC9),
+        ("Game_C23_01", "Games/C23/C23MiniGame01", PlayC23Cycle),
+        ("Game_C23_02", "Games/C23/C23MiniGame02", PlayC23Lock),
     };
 
     /// <summary>Registers every board scene.</summary>
@@ -73,6 +76,22 @@ public static class MiniGameScenes
         Click(game, 1, 4);
         Click(game, 2, 2);
         Click(game, 3, 1);
+    }
+
+    private static void PlayC23Cycle(SceneObject board)
+    {
+        var game = board.GetComponentInChildren<C23MiniGame01>(true);
+        game?.OnClick(0);
+        game?.OnClick(0);
+        game?.OnClick(1);
+    }
+
+    private static void PlayC23Lock(SceneObject board)
+    {
+        var game = board.GetComponentInChildren<C23MiniGame02>(true);
+        if (game is null) return;
+        foreach (var c in "(3+")
+            Array.Find(game.nodes, n => n is not null && n.nodeChar == c)?.OnClick();
     }
 
     private static void Click(C9MiniGame game, int cell, int times)
