@@ -9,7 +9,8 @@ from boards import ROOT
 
 LANGS = ["CN", "TC", "EN", "AR", "DE", "FR", "JA", "KO", "RU", "TH", "UA", "ES", "ES-LA", "PT-BR", "PT-PT"]
 
-# family: (game id, game-id name, title per language, tip per language), languages in LANGS order.
+# family: (game id, game-id name, title per language, tip per language), languages in LANGS order. Only the tips
+# go into the tables; the titles are kept here for the boards' art.
 FAMILIES = {
     "C9": ("C9_Solved", "和式谜题解开", [
         "和式谜题", "和式謎題", "Sum Formulas", "معادلات الجمع", "Summenformeln", "Formules de somme",
@@ -121,7 +122,7 @@ def add(family):
     for i, lang in enumerate(LANGS):
         path = os.path.join(ROOT, "Config", "localize", "localize_%s.csv" % lang)
         extra = ["0"] if lang == "CN" else []
-        rows = [(family + "_Title", titles[i], *extra), (family + "_Tips", tips[i], *extra)]
+        rows = [(family + "_Tips", tips[i], *extra)]
         _append(path, rows, 3 if lang == "CN" else 2)
 
 

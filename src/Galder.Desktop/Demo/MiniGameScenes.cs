@@ -6,6 +6,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI.Events;
+using Galder.Game.Games.C13;
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C9;
 using Galder.Game.Games.Core;
@@ -13,89 +14,59 @@ using Galder.Game.Games.Core;
 namespace Galder.Desktop.Demo;
 
 /// <summary>
-/// One scene per puzzle template ("Game_C9" and so on): the puzzle's host opened over a plain background with a few
-/// moves already played, for looking at a board mid-game.
+/// One scene per shipped puzzle template ("C13Game" and the others): the host opened over a plain backdrop, with a
+/// few moves already played so a capture shows the board mid-game.
 /// </summary>
 public static class MiniGameScenes
 {
-    private static readonly (string Scene, string Template, Action<SceneObject>? Play)[] Boards =
+    private static readonly (string Name, string Template, Action<BaseMiniGame> Moves)[] Games =
     {
-        ("Game_C9", "Games/C9/C9MiniGame", PlayC9),
-        ("Game_C23_01", "Games/C23/C23MiniGame01", PlayC23Cycle),
-        ("Game_C23_02", "Games/C23/C23MiniGame02", PlayC23Lock),
+        ("C13Game", "Games/C13Game", g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1])),
+        ("C9MiniGame", "Games/C9/C9MiniGame", g => ClickCells((C9MiniGame)g, 1, 4, 2, 1)),
+        ("C23MiniGame01", "Games/C23/C23MiniGame01", g =>
+        {
+            var game = (C23MiniGame01)g;
+            game.OnClick(0);
+            game.OnClick(0);
+            game.OnClick(1);
+        }),
+        ("C23MiniGame02", "Games/C23/C23MiniGame02", g => TypeKeys((C23MiniGame02)g, "(3+")),
     };
 
-    /// <summary>Registers every board scene.</summary>
+    /// <summary>Registers a scene for every template under its template name.</summary>
     public static void Register()
     {
-        foreach (var (scene, template, play) in Boards)
-            SceneManager.Register(scene, _ => Build(template, play));
+        foreach (var (name, template, moves) in Games) SceneManager.Register(name, _ => Build(template, moves));
     }
 
-    private static void Build(string templatePath, Action<SceneObject>? play)
+    private static void Build(string template, Action<BaseMiniGame> moves)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 3.6f;
-        camera.BackgroundColor = new Color(0.1f, 0.12f, 0.18f);
+        camera.BackgroundColor = new Color(0.16f, 0.2f, 0.17f);
         cameraObject.AddComponent<Physics2DRaycaster>();
         EventSystem.EnsureExists();
 
-        var template = Resources.Load<SceneObject>(templatePath);
-        if (template is null)
+        var loaded = Resources.Load<SceneObject>(template);
+        if (loaded is null)
         {
-            Log.Error($"The puzzle template '{templatePath}' is missing from content.");
+            Log.Error($"The puzzle template '{template}' is missing from content.");
             return;
         }
-        var board = EngineObject.Instantiate(template);
-        var driver = new SceneObject("Board Driver").AddComponent<BoardDriver>();
-        driver.Board = board;
-        driver.Play = play;
+        var host = EngineObject.Instantiate(loaded).GetComponent<PopUpGame>();
+        cameraObject.AddComponent<MiniGameDemoDriver>().Begin(host, moves);
     }
 
-    /// <summary>Opens the host once the board's components are created, then plays the moves.</summary>
-    private sealed class BoardDriver : Behaviour
+    private static void ClickCells(C9MiniGame game, params int[] clicks)
     {
-        public SceneObject? Board;
-        public Action<SceneObject>? Play;
-
-        protected override void OnFirstFrame()
-        {
-            if (Board is null) return;
-            Board.GetComponent<PopUpGame>()?.ShowGame();
-            Play?.Invoke(Board);
-        }
+        for (var cell = 0; cell < clicks.Length && cell < game.cells.Length; cell++)
+            for (var i = 0; i < clicks[cell]; i++) game.cells[cell]?.OnClicked();
     }
 
-    private static void PlayC9(SceneObject board)
+    private static void TypeKeys(C23MiniGame02 game, string keys)
     {
-        var game = board.GetComponentInChildren<C9MiniGame>(true);
-        if (game is null) return;
-        Click(game, 0, 1);
-        Click(game, 1, 4);
-        Click(game, 2, 2);
-        Click(game, 3, 1);
-    }
-
-    private static void PlayC23Cycle(SceneObject board)
-    {
-        var game = board.GetComponentInChildren<C23MiniGame01>(true);
-        game?.OnClick(0);
-        game?.OnClick(0);
-        game?.OnClick(1);
-    }
-
-    private static void PlayC23Lock(SceneObject board)
-    {
-        var game = board.GetComponentInChildren<C23MiniGame02>(true);
-        if (game is null) return;
-        foreach (var c in "(3+")
-            Array.Find(game.nodes, n => n is not null && n.nodeChar == c)?.OnClick();
-    }
-
-    private static void Click(C9MiniGame game, int cell, int times)
-    {
-        for (var i = 0; i < times; i++) game.cells[cell]?.OnClicked();
+        foreach (var c in keys) Array.Find(game.nodes, n => n is not null && n.nodeChar == c)?.OnClick();
     }
 }

@@ -4,7 +4,7 @@ using Galder.Tests.Game.Games.Core;
 namespace Galder.Tests.Game.Games.C23;
 
 [Collection(GalderCollection.Name)]
-public sealed class C23CycleTests : ShippedBoardFixture
+public sealed class C23CycleTests : ShippedGameFixture
 {
     private const string Template = "Games/C23/C23MiniGame01";
 

@@ -5,7 +5,7 @@ using Galder.Tests.Game.Games.Core;
 namespace Galder.Tests.Game.Games.C23;
 
 [Collection(GalderCollection.Name)]
-public sealed class C23ExpressionTests : ShippedBoardFixture
+public sealed class C23ExpressionTests : ShippedGameFixture
 {
     private const string Template = "Games/C23/C23MiniGame02";
 
@@ -61,7 +61,7 @@ public sealed class C23ExpressionTests : ShippedBoardFixture
         var keys = Solve(game);
         Assert.NotNull(keys);
 
-        foreach (var key in keys!) Click(key.SceneObject.GetComponentInChildren<ClickArea>());
+        foreach (var key in keys!) Click(key.SceneObject.GetComponentInChildren<ClickArea>()!);
         Assert.Equal(game.answer, game.inputText!.Text);
         Click(Area(game, "Enter"));
 

@@ -4,7 +4,7 @@ using Galder.Tests.Game.Games.Core;
 namespace Galder.Tests.Game.Games.C9;
 
 [Collection(GalderCollection.Name)]
-public sealed class C9MiniGameTests : ShippedBoardFixture
+public sealed class C9MiniGameTests : ShippedGameFixture
 {
     private const string Template = "Games/C9/C9MiniGame";
 
@@ -48,14 +48,14 @@ public sealed class C9MiniGameTests : ShippedBoardFixture
         Assert.NotNull(clicks);
 
         // One wrong click first, then the solution on top of it (the cell wraps round).
-        Click(game.cells[0]!.clickArea);
+        Click(game.cells[0]!.clickArea!);
         Assert.Equal(1, game.cells[0]!.CellNumber);
         game.Replay();
         Assert.All(game.cells, c => Assert.Equal(0, c!.CellNumber));
         Assert.All(game.cells, c => Assert.True(c!.cellStates[0]!.ActiveSelf));
 
         for (var cell = 0; cell < clicks!.Length; cell++)
-            for (var i = 0; i < clicks[cell]; i++) Click(game.cells[cell]!.clickArea);
+            for (var i = 0; i < clicks[cell]; i++) Click(game.cells[cell]!.clickArea!);
 
         Assert.Equal(new[] { "C9_Solved" }, Unlocked);
         Assert.All(game.cells, c => Assert.True(c!.cellStates[2]!.ActiveSelf));
@@ -72,8 +72,8 @@ public sealed class C9MiniGameTests : ShippedBoardFixture
     public void Replay_blanks_every_cell_and_shows_the_states_of_the_blank_board()
     {
         var (_, game) = OpenShipped<C9MiniGame>(Template);
-        Click(game.cells[0]!.clickArea);
-        for (var i = 0; i < 4; i++) Click(game.cells[1]!.clickArea);
+        Click(game.cells[0]!.clickArea!);
+        for (var i = 0; i < 4; i++) Click(game.cells[1]!.clickArea!);
         Assert.True(game.cells[0]!.cellStates[1]!.ActiveSelf);
 
         game.Replay();
