@@ -22,6 +22,12 @@ public sealed class ExampleScenesTests : FrameworkFixture
     [InlineData("ExampleClock")]
     [InlineData("ExampleDragDrop")]
     [InlineData("ExampleOneStroke")]
+    [InlineData("ExampleNavigation")]
+    [InlineData("ExampleInstanceGrid")]
+    [InlineData("ExamplePopUpString")]
+    [InlineData("ExampleRedPoint")]
+    [InlineData("ExampleRichTag")]
+    [InlineData("ExampleTween")]
     public void The_scene_loads_without_errors(string scene)
     {
         Host.LoadScene(scene);
