@@ -17,8 +17,25 @@ public static class HttpExchange
     /// <summary>The most redirects followed for one request.</summary>
     public const int MaxRedirects = 5;
 
-    /// <summary>The deadline of a request whose caller gives none (a time-out of zero or less).</summary>
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+    /// <summary>The standard deadline: 30 s.</summary>
+    public static readonly TimeSpan StandardTimeout = TimeSpan.FromSeconds(30);
+
+    private static TimeSpan _defaultTimeout = StandardTimeout;
+
+    static HttpExchange()
+    {
+        Core.EngineState.RegisterReset(static () => _defaultTimeout = StandardTimeout);
+    }
+
+    /// <summary>
+    /// The deadline, headers and body, of every request whose caller gives none (a time-out of zero or less) and
+    /// of the service requests; <see cref="StandardTimeout"/> unless changed (tests shorten it).
+    /// </summary>
+    public static TimeSpan DefaultTimeout
+    {
+        get => _defaultTimeout;
+        set => _defaultTimeout = value > TimeSpan.Zero ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
 
     /// <summary>A connection handler that never follows redirects itself, with an optional certificate check.</summary>
     public static SocketsHttpHandler CreateHandler(RemoteCertificateValidationCallback? validate = null)
@@ -27,7 +44,7 @@ public static class HttpExchange
         {
             AllowAutoRedirect = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-            ConnectTimeout = DefaultTimeout,
+            ConnectTimeout = StandardTimeout,
         };
         if (validate is not null) handler.SslOptions.RemoteCertificateValidationCallback = validate;
         return handler;

@@ -10,8 +10,8 @@ namespace Galder.Service.Core;
 /// </summary>
 internal static class ServiceHttp
 {
-    /// <summary>The time an exchange may take, headers and body, before it fails.</summary>
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+    /// <summary>The time an exchange may take, headers and body, before it fails: 30 s (<see cref="HttpExchange.DefaultTimeout"/>).</summary>
+    public static TimeSpan Timeout => HttpExchange.DefaultTimeout;
 
     private static readonly SocketsHttpHandler Handler = HttpExchange.CreateHandler(ServerCertificateCheck.Validate);
 

@@ -16,8 +16,8 @@ public sealed class ActionWebRequest
     /// <summary>The largest reply body read; a longer one fails the request.</summary>
     public const int MaxBodyBytes = 128 * 1024 * 1024;
 
-    /// <summary>The deadline of one exchange, headers and body.</summary>
-    public static readonly TimeSpan Timeout = HttpExchange.DefaultTimeout;
+    /// <summary>The deadline of one exchange, headers and body: 30 s (<see cref="HttpExchange.DefaultTimeout"/>).</summary>
+    public static TimeSpan Timeout => HttpExchange.DefaultTimeout;
 
     private static readonly HttpClient Client = new(HttpExchange.CreateHandler()) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
