@@ -66,6 +66,23 @@ FAMILIES = {
         "Escribe la expresión correcta y presiona OK. Cada dígito se usa una sola vez.",
         "Digite a expressão certa e toque em OK. Cada dígito só pode ser usado uma vez.",
         "Escreva a expressão certa e carregue em OK. Cada algarismo só pode ser usado uma vez."]),
+    "C24": ("C24_Solved", "时钟谜题解开", [
+        "时钟", "時鐘", "The Clock", "الساعة", "Die Uhr", "L'horloge", "時計", "시계", "Часы", "นาฬิกา",
+        "Годинник", "El reloj", "El reloj", "O relógio", "O relógio"], [
+        "拖动分针绕表盘转动，把时钟拨到正确的时间。", "拖動分針繞錶盤轉動，把時鐘撥到正確的時間。",
+        "Drag the minute hand around the dial to set the clock to the right time.",
+        "اسحب عقرب الدقائق حول الميناء لضبط الساعة على الوقت الصحيح.",
+        "Ziehe den Minutenzeiger um das Zifferblatt, bis die Uhr die richtige Zeit zeigt.",
+        "Faites tourner la grande aiguille autour du cadran pour mettre l'horloge à la bonne heure.",
+        "長針を文字盤に沿ってドラッグし、時計を正しい時刻に合わせよう。",
+        "분침을 돌려 시계를 올바른 시간에 맞추세요.",
+        "Тяните минутную стрелку по циферблату, чтобы выставить верное время.",
+        "ลากเข็มยาวไปรอบหน้าปัดเพื่อตั้งนาฬิกาให้ตรงเวลาที่ถูกต้อง",
+        "Тягніть хвилинну стрілку по циферблату, щоб виставити правильний час.",
+        "Arrastra el minutero alrededor de la esfera para poner el reloj en la hora correcta.",
+        "Arrastra el minutero alrededor del cuadrante para poner el reloj en la hora correcta.",
+        "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa.",
+        "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa."]),
 }
 
 

@@ -8,6 +8,7 @@ using Engine.Rendering;
 using Engine.UI.Events;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C23;
+using Galder.Game.Games.C24;
 using Galder.Game.Games.C9;
 using Galder.Game.Games.Core;
 
@@ -31,6 +32,7 @@ public static class MiniGameScenes
             game.OnClick(1);
         }),
         ("C23MiniGame02", "Games/C23/C23MiniGame02", g => TypeKeys((C23MiniGame02)g, "(3+")),
+        ("C24MiniGame", "Games/C24/C24MiniGame", g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40)),
     };
 
     /// <summary>Registers a scene for every template under its template name.</summary>

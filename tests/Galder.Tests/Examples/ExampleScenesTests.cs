@@ -22,6 +22,13 @@ public sealed class ExampleScenesTests : FrameworkFixture
     [InlineData("ExampleClock")]
     [InlineData("ExampleDragDrop")]
     [InlineData("ExampleOneStroke")]
+    [InlineData("ExampleNavigation")]
+    [InlineData("ExampleInstanceGrid")]
+    [InlineData("ExamplePopUpString")]
+    [InlineData("ExampleRedPoint")]
+    [InlineData("ExampleRichTag")]
+    [InlineData("ExampleTween")]
+    [InlineData("ExampleStore")]
     public void The_scene_loads_without_errors(string scene)
     {
         Host.LoadScene(scene);

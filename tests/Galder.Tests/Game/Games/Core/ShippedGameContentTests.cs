@@ -11,6 +11,7 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         { "Games/C9/C9MiniGame", "C9_Solved", "C9_Tips" },
         { "Games/C23/C23MiniGame01", "C23_01_Solved", "C23_01_Tips" },
         { "Games/C23/C23MiniGame02", "C23_02_Solved", "C23_02_Tips" },
+        { "Games/C24/C24MiniGame", "C24_Solved", "C24_Tips" },
     };
 
     private static string[] FirstColumn(string file) =>
