@@ -31,8 +31,8 @@ public sealed class LoginWindowFlowTests : AccountWindowFixture
     {
         int before = Server.Requests.Count;
         Login.ClickConfirmBtn();
-        StepUntil(() => Server.Requests.Count > before, "the login request");
-        Host.StepFrames(2);
+        // The reply has arrived once the window has closed on success or explains a failure.
+        StepUntil(() => Server.Requests.Count > before && (!UserLoginWindow.IsOpen || InformationWindow.IsOpen), "the login reply");
     }
 
     [Fact]
