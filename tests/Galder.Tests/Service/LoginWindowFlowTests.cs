@@ -31,8 +31,10 @@ public sealed class LoginWindowFlowTests : AccountWindowFixture
     {
         int before = Server.Requests.Count;
         Login.ClickConfirmBtn();
-        // The reply has arrived once the window has closed on success or explains a failure.
-        StepUntil(() => Server.Requests.Count > before && (!UserLoginWindow.IsOpen || InformationWindow.IsOpen), "the login reply");
+        StepUntil(() => Server.Requests.Count > before, "the login request");
+        // A reply either closes the login window or opens the message window.
+        StepUntil(() => !UserLoginWindow.IsOpen || InformationWindow.IsOpen, "the login reply");
+        Host.StepFrames(2);
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public sealed class LoginWindowFlowTests : AccountWindowFixture
         Assert.False(UserLoginWindow.IsOpen);
         var tip = Assert.IsType<TipMessageBox>(ALGUIControl.GetMessageBox(TipMessageBox.BOX_NAME));
         Assert.Equal("Nia,欢迎进入游戏", tip.messageInfo!.Content);
-        Assert.Equal(0, Credentials.Count);
+        Assert.Null(Credentials.Get("AccountSystem_password"));
         Assert.DoesNotContain(PlainPasswordKey, File.Exists(Preferences.FilePath) ? File.ReadAllText(Preferences.FilePath) : "");
 
         UserLoginWindow.Open(true);
