@@ -5,18 +5,23 @@ namespace Engine.Typography;
 
 /// <summary>
 /// One font file opened for shaping: its bytes (kept for rasterisers), the shaping face and its vertical metrics in
-/// font units. A pixel size is the distance from the highest ascender to the lowest descender, so
-/// <see cref="ScaleFor"/> turns font units into pixels.
+/// font units. A pixel size is a line's height without gap: the face's ascender to descender span is that tall. Glyphs
+/// of every face are drawn with the same em, <see cref="EmPerPixelSize"/> of the size (the default family's
+/// proportions), so scripts from faces with tall metrics keep the size of the text around them.
 /// </summary>
 public sealed class FontFace : IDisposable
 {
+    /// <summary>The em in pixels per pixel of size: the default family's em over its ascender to descender span.</summary>
+    public const float EmPerPixelSize = 2048f / 2384f;
+
     private static readonly List<FontFace?> Registry = new();
     private readonly Blob _blob;
     private readonly Face _face;
     private readonly Font _font;
 
-    private FontFace(int id, string file, byte[] data, Blob blob, Face face, Font font, int ascent, int descent, int lineGap)
+    private FontFace(int id, string file, byte[] data, Blob blob, Face face, Font font, int unitsPerEm, int ascent, int descent, int lineGap)
     {
+        UnitsPerEm = unitsPerEm;
         Id = id;
         File = file;
         Data = data;
@@ -43,6 +48,8 @@ public sealed class FontFace : IDisposable
     /// <summary>The font file's bytes, in memory that never moves (rasterisers keep pointers into it).</summary>
     public byte[] Data { get; }
 
+    public int UnitsPerEm { get; }
+
     /// <summary>Ascender in font units (positive, up).</summary>
     public int Ascent { get; }
 
@@ -51,11 +58,14 @@ public sealed class FontFace : IDisposable
 
     public int LineGap { get; }
 
-    /// <summary>Pixels per font unit at a pixel size.</summary>
-    public float ScaleFor(float size) => size / Math.Max(1, Ascent - Descent);
+    /// <summary>Pixels per font unit of glyphs at a pixel size.</summary>
+    public float ScaleFor(float size) => size * EmPerPixelSize / UnitsPerEm;
 
-    /// <summary>Line height in pixels at a size.</summary>
-    public float LineHeight(float size) => (Ascent - Descent + LineGap) * ScaleFor(size);
+    /// <summary>Line height in pixels at a size: the size plus the face's line gap in proportion.</summary>
+    public float LineHeight(float size) => size * (Ascent - Descent + LineGap) / (Ascent - Descent);
+
+    /// <summary>The distance from a line's top to its baseline at a size.</summary>
+    public float AscentAt(float size) => size * Ascent / (Ascent - Descent);
 
     /// <summary>True when the face maps the code point to a glyph of its own.</summary>
     public bool HasGlyph(int codePoint) => _font.TryGetGlyph((uint)codePoint, out uint glyph) && glyph != 0;
@@ -106,7 +116,7 @@ public sealed class FontFace : IDisposable
             if (ascent - descent <= 0) throw new InvalidDataException("no vertical extent");
             lock (Registry)
             {
-                var opened = new FontFace(Registry.Count, file, data, blob, face, font, ascent, descent, gap);
+                var opened = new FontFace(Registry.Count, file, data, blob, face, font, face.UnitsPerEm, ascent, descent, gap);
                 Registry.Add(opened);
                 return opened;
             }
