@@ -14,7 +14,9 @@ public sealed class FontFace : IDisposable
     /// <summary>The em in pixels per pixel of size: the default family's em over its ascender to descender span.</summary>
     public const float EmPerPixelSize = 2048f / 2384f;
 
-    private static readonly List<FontFace?> Registry = new();
+    private static readonly object RegistryGate = new();
+    // Replaced, never changed in place, so lookups need no lock.
+    private static volatile FontFace?[] _registry = [];
     private readonly Blob _blob;
     private readonly Face _face;
     private readonly Font _font;
@@ -36,7 +38,8 @@ public sealed class FontFace : IDisposable
     /// <summary>The face with an id from <see cref="ShapedGlyph.Face"/>, or null when there is none (or it was disposed).</summary>
     public static FontFace? FromId(int id)
     {
-        lock (Registry) return id >= 0 && id < Registry.Count ? Registry[id] : null;
+        var faces = _registry;
+        return (uint)id < (uint)faces.Length ? faces[id] : null;
     }
 
     /// <summary>The number glyphs of this face carry in layouts and draw lists, unique in the process.</summary>
@@ -114,10 +117,14 @@ public sealed class FontFace : IDisposable
                 gap = (short)(t[8] << 8 | t[9]);
             }
             if (ascent - descent <= 0) throw new InvalidDataException("no vertical extent");
-            lock (Registry)
+            lock (RegistryGate)
             {
-                var opened = new FontFace(Registry.Count, file, data, blob, face, font, face.UnitsPerEm, ascent, descent, gap);
-                Registry.Add(opened);
+                var faces = _registry;
+                var opened = new FontFace(faces.Length, file, data, blob, face, font, face.UnitsPerEm, ascent, descent, gap);
+                var grown = new FontFace?[faces.Length + 1];
+                faces.CopyTo(grown, 0);
+                grown[^1] = opened;
+                _registry = grown;
                 return opened;
             }
         }
@@ -131,9 +138,15 @@ public sealed class FontFace : IDisposable
 
     public void Dispose()
     {
-        lock (Registry)
+        lock (RegistryGate)
         {
-            if (Id < Registry.Count && ReferenceEquals(Registry[Id], this)) Registry[Id] = null;
+            var faces = _registry;
+            if (Id < faces.Length && ReferenceEquals(faces[Id], this))
+            {
+                var copy = (FontFace?[])faces.Clone();
+                copy[Id] = null;
+                _registry = copy;
+            }
         }
         _font.Dispose();
         _face.Dispose();
