@@ -32,18 +32,24 @@ public static class Program
             return code;
         }
 
-        foreach (var benchmark in Benchmarks)
-            if (string.Equals(benchmark.Name, args[0], StringComparison.OrdinalIgnoreCase))
-                return benchmark.Run(rest);
+        // Several names joined by commas run in one process, in the order given.
+        var names = args[0].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var picked = names.Select(n => Benchmarks.FirstOrDefault(b => string.Equals(b.Name, n, StringComparison.OrdinalIgnoreCase))).ToArray();
+        if (picked.Length > 0 && picked.All(b => b is not null))
+        {
+            var code = 0;
+            foreach (var benchmark in picked) code |= benchmark!.Run(rest);
+            return code;
+        }
 
-        Console.Error.WriteLine($"unknown benchmark '{args[0]}'");
+        Console.Error.WriteLine($"unknown benchmark in '{args[0]}'");
         PrintUsage();
         return 1;
     }
 
     private static void PrintUsage()
     {
-        Console.WriteLine("usage: dotnet run -c Release --project bench -- <name|all> [options]");
+        Console.WriteLine("usage: dotnet run -c Release --project bench -- <name[,name...]|all> [options]");
         foreach (var benchmark in Benchmarks) Console.WriteLine($"  {benchmark.Name,-10} {benchmark.Description}");
     }
 }

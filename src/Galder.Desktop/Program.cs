@@ -42,6 +42,7 @@ public static class Program
             DemoScene.Register();
             LanguageLabelsScene.Register();
             UIDemoScene.Register();
+            MiniGameScenes.Register();
             game.Started += () => LoadFirstScene(options.Scene);
             game.FrameEnded += () =>
             {

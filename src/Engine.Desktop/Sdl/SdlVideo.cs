@@ -20,6 +20,7 @@ public static class SdlVideo
     /// </summary>
     public static string? PrepareDriver(bool forceOffscreen = false)
     {
+        GlLibraryPin.Pin();
         if (_chosen is not null) return _chosen.Length == 0 ? null : _chosen;
         var fromEnvironment = Environment.GetEnvironmentVariable("SDL_VIDEODRIVER");
         if (!string.IsNullOrEmpty(fromEnvironment))

@@ -20,6 +20,9 @@ internal sealed class BehaviourList
 
     public Behaviour? this[int index] => _items[index];
 
+    /// <summary>The backing array for hot walks; read it afresh each step, as an add during a walk may replace it.</summary>
+    public Behaviour?[] Items => _items;
+
     public void Add(Behaviour b)
     {
         ref int slot = ref Slot(b);

@@ -18,8 +18,14 @@ internal static class EngineRuntime
 
     public static void Register(Behaviour b)
     {
+        // A behaviour joins the per-frame lists once started, so the walks need no "started yet?" test.
+        if (b.Started) AddToFrameLists(b);
+        else PendingStarts.Add(b);
+    }
+
+    private static void AddToFrameLists(Behaviour b)
+    {
         var info = BehaviourTypeInfo.Of(b.GetType());
-        if (!b.Started) PendingStarts.Add(b);
         if (info.HasUpdate) Updates.Add(b);
         if (info.HasLateUpdate) LateUpdates.Add(b);
         if (info.HasFixedUpdate) FixedUpdates.Add(b);
@@ -47,6 +53,7 @@ internal static class EngineRuntime
                 PendingStarts.Remove(b);
                 if (b.Started || !b.EnabledCalled || b.IsDestroyed) continue;
                 b.Started = true;
+                AddToFrameLists(b);
                 try { b.OnFirstFrame(); }
                 catch (Exception e) { Log.Exception(e, b); }
             }
@@ -57,35 +64,47 @@ internal static class EngineRuntime
         }
     }
 
-    public static void RunUpdates() => Walk(Updates, 0);
+    public static void RunUpdates() => Walk<UpdateCall>(Updates);
 
-    public static void RunLateUpdates() => Walk(LateUpdates, 1);
+    public static void RunLateUpdates() => Walk<LateUpdateCall>(LateUpdates);
 
-    public static void RunFixedUpdates() => Walk(FixedUpdates, 2);
+    public static void RunFixedUpdates() => Walk<FixedUpdateCall>(FixedUpdates);
 
-    private static void Walk(BehaviourList list, int phase)
+    private interface IPhaseCall
+    {
+        void Call(Behaviour b);
+    }
+
+    // Struct type arguments give each phase its own compiled loop with the hook call inlined (no switch per step).
+    private readonly struct UpdateCall : IPhaseCall { public void Call(Behaviour b) => b.OnUpdate(); }
+
+    private readonly struct LateUpdateCall : IPhaseCall { public void Call(Behaviour b) => b.OnLateUpdate(); }
+
+    private readonly struct FixedUpdateCall : IPhaseCall { public void Call(Behaviour b) => b.OnFixedUpdate(); }
+
+    private static void Walk<TCall>(BehaviourList list) where TCall : struct, IPhaseCall
     {
         int count = list.Count;
         if (count == 0) return;
         list.BeginWalk();
         try
         {
-            for (int i = 0; i < count; i++)
+            // The guard sits outside the hot loop: a throw logs, then the walk resumes after the thrower.
+            int i = 0;
+            while (i < count)
             {
-                var b = list[i];
-                if (b is null || !b.Started) continue;
                 try
                 {
-                    switch (phase)
+                    for (; i < count; i++)
                     {
-                        case 0: b.OnUpdate(); break;
-                        case 1: b.OnLateUpdate(); break;
-                        default: b.OnFixedUpdate(); break;
+                        var b = list.Items[i];
+                        if (b is not null) default(TCall).Call(b);
                     }
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e, b);
+                    Log.Exception(e, list.Items[i]);
+                    i++;
                 }
             }
         }

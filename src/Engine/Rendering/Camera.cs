@@ -26,6 +26,7 @@ public sealed partial class Camera : Behaviour, Engine.UI.IUICamera
     private Rect _rect = new(0f, 0f, 1f, 1f);
 
     private string? _passTargetName;
+    private float _aspectOverride;
 
     static Camera() => EngineState.RegisterReset(static () => EnabledCameras.Clear());
 
@@ -132,15 +133,28 @@ public sealed partial class Camera : Behaviour, Engine.UI.IUICamera
 
     public int PixelHeight => (int)MathF.Round(_rect.Height * TargetHeight);
 
-    /// <summary>Viewport width divided by height.</summary>
+    /// <summary>
+    /// Viewport width divided by height. Setting it overrides the viewport's own ratio (the view is stretched to
+    /// it) until <see cref="ResetAspect"/>; it must be positive.
+    /// </summary>
     public float Aspect
     {
         get
         {
+            if (_aspectOverride > 0f) return _aspectOverride;
             float h = _rect.Height * TargetHeight;
             return h > 0f ? _rect.Width * TargetWidth / h : 1f;
         }
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The aspect ratio must be positive.");
+            _aspectOverride = value;
+        }
     }
+
+    /// <summary>Drops a set <see cref="Aspect"/>, so the ratio follows the viewport again.</summary>
+    public void ResetAspect() => _aspectOverride = 0f;
 
     /// <summary>Width of the target drawn into: the render texture or the frame.</summary>
     public int TargetWidth => TargetTexture?.Width ?? RenderPipeline.FrameWidth;

@@ -15,6 +15,9 @@ internal static class TweenManager
     private static readonly Action StepAction = Step;
     private static bool _stepping;
 
+    /// <summary>Set when a record dies or joins a timeline; the next step compacts the list only then.</summary>
+    internal static bool CompactPending;
+
     static TweenManager()
     {
         EngineState.RegisterReset(Reset);
@@ -48,9 +51,11 @@ internal static class TweenManager
         r.Driver = driver;
         r.IsTimeline = driver is null;
         r.Duration = duration;
+        r.InverseDuration = duration > 0 ? 1.0 / duration : 0;
         r.Ease = driver is null ? Ease.Linear : DefaultEase;
         r.Unscaled = DefaultUnscaledTime;
         r.Target = driver?.Owner;
+        r.DriverOwner = r.Target as EngineObject;
         Active.Add(r);
         return r;
     }
@@ -132,14 +137,18 @@ internal static class TweenManager
                 float delta = r.Unscaled ? unscaled : scaled;
                 if (delta <= 0f && r.Started) continue;
                 r.Elapsed += delta;
-                StepOne(r);
+                if (!r.TryStepRunning()) StepOne(r);
             }
         }
         finally
         {
             _stepping = false;
         }
-        Compact();
+        if (CompactPending)
+        {
+            CompactPending = false;
+            Compact();
+        }
     }
 
     private static void StepOne(TweenRecord r)
@@ -174,6 +183,7 @@ internal static class TweenManager
         for (int i = 0; i < Active.Length; i++) Active.Buffer[i].Abandon();
         Active.Clear();
         Pool.Clear();
+        CompactPending = false;
         DefaultEase = Ease.OutQuad;
         DefaultUnscaledTime = false;
         _stepping = false;

@@ -46,6 +46,7 @@ internal sealed partial class TweenRecord
             child.Loops = 1;
         }
         child.Owner = this;
+        TweenManager.CompactPending = true;
         child.Paused = false;
         AddItem(new TimelineItem { Child = child, Start = at, Span = child.Span, LastLocal = double.NaN });
         return true;

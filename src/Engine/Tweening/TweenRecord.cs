@@ -17,7 +17,13 @@ internal sealed partial class TweenRecord
     public TweenDriver? Driver;
     public TweenRecord? Owner;
 
+    /// <summary>The driver's owner when it is an engine object, read once at creation for the per-frame alive test.</summary>
+    public EngineObject? DriverOwner;
+
     public double Duration;
+
+    /// <summary>1 / <see cref="Duration"/> for plain tweens (0 when the duration is not positive); set at creation.</summary>
+    public double InverseDuration;
     public double Delay;
     public int Loops = 1;
     public LoopType LoopType;
@@ -102,6 +108,29 @@ internal sealed partial class TweenRecord
         }
     }
 
+    /// <summary>
+    /// The common case on its own short path: a started single-loop tween with no curve or update callback, still
+    /// inside its span. Returns false (and does nothing) when the full step is needed.
+    /// </summary>
+    public bool TryStepRunning()
+    {
+        if (IsTimeline || !_captured || Loops != 1 || Curve is not null || UpdateCallback is not null) return false;
+        double p = Elapsed - Delay;
+        if (p < 0 || p >= Duration) return false;
+        if (DriverOwner is { IsDestroyed: true } || (Target is EngineObject t && t.IsDestroyed)) return false;
+        float u = (float)(p * InverseDuration);
+        try
+        {
+            Driver!.Apply(Easing.Evaluate(Ease, u, Overshoot));
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Target);
+            Kill(complete: false);
+        }
+        return true;
+    }
+
     /// <summary>Ends the record: optionally jumps to its end first, then marks it dead and runs its kill callback.</summary>
     public void Kill(bool complete)
     {
@@ -113,6 +142,7 @@ internal sealed partial class TweenRecord
         }
         Alive = false;
         Generation++;
+        TweenManager.CompactPending = true;
         if (IsTimeline) KillChildren();
         Invoke(KillCallback);
     }
@@ -147,10 +177,12 @@ internal sealed partial class TweenRecord
         }
         Driver?.Release();
         Driver = null;
+        DriverOwner = null;
         if (IsTimeline) ReleaseChildren(pool);
         IsTimeline = false;
         Owner = null;
         Duration = 0;
+        InverseDuration = 0;
         Delay = 0;
         Loops = 1;
         LoopType = LoopType.Restart;
@@ -176,7 +208,7 @@ internal sealed partial class TweenRecord
     private bool TargetsAlive()
     {
         if (Target is EngineObject t && t.IsDestroyed) return false;
-        return Driver is null || Driver.Owner is not EngineObject o || !o.IsDestroyed;
+        return DriverOwner is null || !DriverOwner.IsDestroyed;
     }
 
     private void Resolve(double p, bool toEnd, out int pass, out float u, out bool done)

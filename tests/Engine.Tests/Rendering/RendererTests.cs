@@ -218,6 +218,67 @@ public sealed class RendererTests : EngineFixture
     }
 
     [Fact]
+    public void A_trail_records_where_its_object_went_and_draws_a_ribbon_from_it_to_the_oldest_point()
+    {
+        Camera(1f);
+        Host.FrameDelta = 0.25f;
+        var so = new SceneObject("trail");
+        so.Transform.Position = new Vector3(-1, 0, 0);
+        var trail = so.AddComponent<TrailRenderer>();
+        trail.Time = 1f;
+        trail.StartWidth = 0.2f;
+        trail.EndWidth = 0.2f;
+        trail.MinVertexDistance = 0.5f;
+
+        Host.Step();
+        Assert.Equal(1, trail.PositionCount);
+        so.Transform.Position = new Vector3(-0.8f, 0, 0);
+        Host.Step();
+        Assert.Equal(1, trail.PositionCount);
+        so.Transform.Position = new Vector3(0, 0, 0);
+        Host.Step();
+        Assert.Equal(2, trail.PositionCount);
+        Assert.Equal(new Vector3(0, 0, 0), trail.GetPosition(1));
+        so.Transform.Position = new Vector3(0.2f, 0, 0);
+        Host.Step();
+
+        // Three points (two recorded and the object itself): a ribbon 10 pixels wide from x = 50 to 110.
+        var v = RenderPipeline.DrawList.Vertices.ToArray();
+        Assert.NotEmpty(v);
+        Assert.Equal(50f, v.Min(p => p.Position.X), 3);
+        Assert.Equal(110f, v.Max(p => p.Position.X), 3);
+        Assert.Equal(45f, v.Min(p => p.Position.Y), 3);
+        Assert.Equal(55f, v.Max(p => p.Position.Y), 3);
+
+        // Everything older than a second is forgotten; a resting object leaves only its own spot, nothing to draw.
+        Host.StepFrames(5);
+        Assert.Equal(1, trail.PositionCount);
+        Assert.Equal(new Vector3(0.2f, 0, 0), trail.GetPosition(0));
+        Assert.False(trail.HasContent);
+    }
+
+    [Fact]
+    public void A_trail_that_stops_emitting_keeps_fading_its_old_points_and_clear_forgets_them()
+    {
+        var so = new SceneObject("trail");
+        var trail = so.AddComponent<TrailRenderer>();
+        trail.MinVertexDistance = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            so.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+            Host.Step();
+        }
+        Assert.Equal(40, trail.PositionCount);
+
+        trail.Emitting = false;
+        so.Transform.Position = new Vector3(10, 0, 0);
+        Host.Step();
+        Assert.Equal(40, trail.PositionCount);
+        trail.Clear();
+        Assert.Equal(0, trail.PositionCount);
+    }
+
+    [Fact]
     public void Polygon_meshes_are_filled_with_their_vertex_colours()
     {
         Camera(1f);
@@ -301,6 +362,9 @@ public sealed class RendererTests : EngineFixture
         text.Text = "<b>Hello</b> 你好\nsecond line";
         var line = new SceneObject("line").AddComponent<LineRenderer>();
         line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)]);
+        var trail = new SceneObject("trail");
+        trail.AddComponent<TrailRenderer>().Time = 0.1f;
+        trail.AddComponent<Drift>();
         Host.StepFrames(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -308,6 +372,11 @@ public sealed class RendererTests : EngineFixture
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    private sealed class Drift : Behaviour
+    {
+        protected internal override void OnUpdate() => Transform.Position += new Vector3(0.05f, 0, 0);
     }
 
     private sealed class Spin : Behaviour

@@ -33,6 +33,18 @@ public sealed class AccountStoreTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_value_just_cached_is_present_under_the_same_key_and_reads_back_once_prefixed()
+    {
+        var memory = new AccountSystemDictionarySaveFile();
+        memory.CacheValue("token", "t1");
+        memory.SetString("name", "amy");
+
+        Assert.True(memory.HasData("token"));
+        Assert.Equal("t1", memory.GetString("token", null));
+        Assert.Equal(new[] { "AccountSystem_name", "AccountSystem_token" }, memory.cacheData.Keys.Order());
+    }
+
+    [Fact]
     public void Replacing_the_store_hides_values_written_through_the_previous_one()
     {
         AccountSystemSaveSystem.SetString("k", "old");

@@ -7,7 +7,8 @@ namespace Engine.UI.Typography;
 /// <summary>
 /// Parses rich-text markup into plain text and styled spans. Understood tags: &lt;b&gt;, &lt;i&gt;,
 /// &lt;color=#RRGGBB[AA]&gt; or a colour name, &lt;size=N&gt;, each closed by its end tag. A tag that is malformed,
-/// unknown, or closes something not open stays in the text as written.
+/// unknown, or closes something not open stays in the text as written. Text between &lt;noparse&gt; and
+/// &lt;/noparse&gt; (or the end) is shown as written; <see cref="NoParse"/> wraps untrusted text that way.
 /// </summary>
 public static class RichText
 {
@@ -42,6 +43,9 @@ public static class RichText
         Color color = baseColor;
         float size = baseSize;
         int bold = baseBold ? 1 : 0, italic = baseItalic ? 1 : 0;
+        // The next '<' and '>' after the scan point, found once and reused: a tag never holds a '<', so a '<' is
+        // a tag only when the next '>' comes before the next '<'. This keeps the pass linear on "<<<<" or "<color=".
+        int nextLt = -1, nextGt = -1;
 
         int i = 0;
         while (i < source.Length)
@@ -49,10 +53,17 @@ public static class RichText
             char ch = source[i];
             if (ch == '<')
             {
-                int close = source.IndexOf('>', i + 1);
-                if (close > i)
+                if (nextGt <= i) nextGt = Next(source, '>', i + 1);
+                if (nextLt <= i) nextLt = Next(source, '<', i + 1);
+                int close = nextGt;
+                if (close < source.Length && close < nextLt)
                 {
                     var tag = source.AsSpan(i + 1, close - i - 1);
+                    if (tag.Equals(NoParseTag, StringComparison.OrdinalIgnoreCase))
+                    {
+                        i = AppendRaw(source, close + 1, plain);
+                        continue;
+                    }
                     if (TryTag(tag, depth, stack, out bool opening, out var open))
                     {
                         Flush(plain, spans, ref spanStart, color, size, bold > 0, italic > 0);
@@ -87,6 +98,50 @@ public static class RichText
             i++;
         }
         Flush(plain, spans, ref spanStart, color, size, bold > 0, italic > 0);
+    }
+
+    private const string NoParseTag = "noparse";
+    private const string NoParseEnd = "</noparse>";
+
+    /// <summary>
+    /// Wraps <paramref name="text"/> so that both rich-text parsers show it exactly as written, tags included
+    /// (a "&lt;/noparse&gt;" inside it is split across two raw spans). Null reads as empty.
+    /// </summary>
+    public static string NoParse(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        var sb = new StringBuilder(text.Length + 20);
+        sb.Append("<noparse>");
+        int from = 0;
+        while (true)
+        {
+            int at = text.IndexOf(NoParseEnd, from, StringComparison.OrdinalIgnoreCase);
+            if (at < 0) break;
+            // "</no" ends one raw span and "parse>" starts the next; the end tag has no overlap with itself.
+            sb.Append(text, from, at - from + 4).Append("</noparse><noparse>").Append(text, at + 4, NoParseEnd.Length - 4);
+            from = at + NoParseEnd.Length;
+        }
+        sb.Append(text, from, text.Length - from).Append(NoParseEnd);
+        return sb.ToString();
+    }
+
+    /// <summary>Appends the text from <paramref name="start"/> up to the next end of a raw span; returns the index after it.</summary>
+    private static int AppendRaw(string source, int start, StringBuilder plain)
+    {
+        int end = source.IndexOf(NoParseEnd, start, StringComparison.OrdinalIgnoreCase);
+        if (end < 0)
+        {
+            plain.Append(source, start, source.Length - start);
+            return source.Length;
+        }
+        plain.Append(source, start, end - start);
+        return end + NoParseEnd.Length;
+    }
+
+    private static int Next(string source, char c, int from)
+    {
+        int at = from < source.Length ? source.IndexOf(c, from) : -1;
+        return at < 0 ? source.Length : at;
     }
 
     private static void Flush(StringBuilder plain, List<TextSpan> spans, ref int start, Color color, float size, bool bold, bool italic)
@@ -138,8 +193,16 @@ public static class RichText
     /// <summary>Reads "#RRGGBB", "#RRGGBBAA" or a colour name (red, green, blue, white, black, yellow, cyan, magenta, grey, orange, purple, brown).</summary>
     public static bool TryColor(ReadOnlySpan<char> value, out Color color)
     {
-        if (value.Length > 0 && value[0] == '#') return Color.TryParseHtml(value.ToString(), out color);
-        color = value.ToString().ToLowerInvariant() switch
+        if (value.Length > 0 && value[0] == '#')
+        {
+            if (value.Length != 7 && value.Length != 9) { color = Color.White; return false; }
+            return Color.TryParseHtml(value.ToString(), out color);
+        }
+        // Lower-cased in place: no name is longer than eight letters.
+        Span<char> lower = stackalloc char[8];
+        if (value.Length > lower.Length) { color = new Color(-1f, 0f, 0f, 0f); return false; }
+        lower = lower[..value.ToLowerInvariant(lower)];
+        color = lower switch
         {
             "red" => Color.Red,
             "green" => new Color(0f, 0.5f, 0f),

@@ -104,13 +104,14 @@ public class FrameWork : BaseFrameWork
 
     /// <summary>
     /// The login's success: registers the progress record on the default store, re-applies the saved volumes,
-    /// initialises the texts with the saved language and shows the logo view.
+    /// initialises the texts with the saved language, checks the all-scientists achievement and shows the logo view.
     /// </summary>
     public void LoginSuccess()
     {
         EngineLog.Info(LoginSuccessInfo);
         Visitor.SaveData.Default.RegisterSubData(Visitor.GameSaveData);
         ReapplyUserSettings();
+        Visitor.GameState.CheckScientistUnlock();
         Visitor.View?.ChangeView(LogoView.Instance);
     }
 

@@ -90,14 +90,26 @@ public static partial class Visitor
     /// <summary>One shared event centre, created on first read; every dispatcher owns its own besides.</summary>
     public static EventCenter EventCenter => _eventCenter ??= new EventCenter();
 
-    /// <summary>The save-store manager, created on first read and kept for the process.</summary>
-    public static SaveDataManager SaveData => _saveData ??= new SaveDataManager();
+    /// <summary>The save-store manager, created on first read; setting it replaces the stored one without telling the old one.</summary>
+    public static SaveDataManager SaveData
+    {
+        get => _saveData ??= new SaveDataManager();
+        set => _saveData = value;
+    }
 
-    /// <summary>The save-slot manager, created on first read and kept for the process.</summary>
-    public static SaveSlotManager SaveSlot => _saveSlot ??= new SaveSlotManager();
+    /// <summary>The save-slot manager, created on first read; setting it replaces the stored one without telling the old one.</summary>
+    public static SaveSlotManager SaveSlot
+    {
+        get => _saveSlot ??= new SaveSlotManager();
+        set => _saveSlot = value;
+    }
 
-    /// <summary>The user settings, created on first read.</summary>
-    public static UserData UserData => _userData ??= new UserData();
+    /// <summary>The user settings, created on first read; setting it replaces the stored one without telling the old one.</summary>
+    public static UserData UserData
+    {
+        get => _userData ??= new UserData();
+        set => _userData = value;
+    }
 
     /// <summary>The loader engine every screen template and scene is loaded through; stored by the start-up, null before.</summary>
     public static BaseLoaderEngine? Loader { get; set; }

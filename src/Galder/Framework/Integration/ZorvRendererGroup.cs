@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -8,14 +9,18 @@ using Galder.Framework.Core;
 namespace Galder.Framework.Integration;
 
 /// <summary>
-/// Treats the renderers below an object as one visual unit: one alpha (the group alpha × the tween alpha × the
-/// layers alpha), one colour and one sorting. The renderers are collected at creation and by <see cref="CheckRenders"/>.
+/// Treats the renderers and skeletons below an object as one visual unit: one alpha (the group alpha × the tween
+/// alpha × the layers alpha), one colour (sprites only) and one sorting. The renderers and skeletons are collected at
+/// creation and by <see cref="CheckRenders"/>.
 /// </summary>
 [ContentType("ZorvRendererGroup")]
 public class ZorvRendererGroup : BaseObject
 {
     /// <summary>The renderers collected below the object, in hierarchy order.</summary>
     public List<Renderer> rendererList = new();
+
+    /// <summary>The skeletons collected below the object, in hierarchy order (they are in <see cref="rendererList"/> too).</summary>
+    public List<RigRenderer> skeletonAnimations = new();
 
     /// <summary>The group colour; its alpha becomes the group alpha after each collection.</summary>
     public Color colour = new(1f, 1f, 1f, 1f);
@@ -57,8 +62,13 @@ public class ZorvRendererGroup : BaseObject
         }
     }
 
-    /// <summary>The first renderer's alpha (1 for a renderer that is not a sprite renderer), or 0 without renderers.</summary>
-    public float Alpha => rendererList.Count == 0 ? 0f : GetColor(rendererList[0]).A;
+    /// <summary>
+    /// The first skeleton's colour alpha when there are skeletons, else the first renderer's alpha (1 for a renderer
+    /// that is not a sprite renderer), else 0.
+    /// </summary>
+    public float Alpha =>
+        skeletonAnimations.Count > 0 ? GetColor(skeletonAnimations[0]).A
+        : rendererList.Count == 0 ? 0f : GetColor(rendererList[0]).A;
 
     /// <summary>True with no renderers listed, or when any listed renderer is seen by some camera.</summary>
     public bool IsVisible
@@ -96,11 +106,12 @@ public class ZorvRendererGroup : BaseObject
         CheckRenders();
     }
 
-    /// <summary>Collects the active renderers on and below the object again, unless locked or not allowed.</summary>
+    /// <summary>Collects the active renderers and skeletons on and below the object again, unless locked or not allowed.</summary>
     public void CheckRenders()
     {
         if (!canCheckRenderer || LockRanderGroup) return;
         rendererList.Clear();
+        skeletonAnimations.Clear();
         Collect(Transform);
         _alpha = colour.A;
     }
@@ -110,7 +121,11 @@ public class ZorvRendererGroup : BaseObject
         var so = t.SceneObject;
         if (!so.ActiveInHierarchy) return;
         so.GetComponents(_scratch);
-        rendererList.AddRange(_scratch);
+        for (var i = 0; i < _scratch.Count; i++)
+        {
+            rendererList.Add(_scratch[i]);
+            if (_scratch[i] is RigRenderer skeleton) skeletonAnimations.Add(skeleton);
+        }
         _scratch.Clear();
         for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
     }
@@ -127,7 +142,10 @@ public class ZorvRendererGroup : BaseObject
         UpdateAlpha();
     }
 
-    /// <summary>Gives every sprite renderer its own colour with the effective alpha; other renderers are left alone.</summary>
+    /// <summary>
+    /// Gives every sprite renderer its own colour with the effective alpha a, and every skeleton the colour
+    /// (a, a, a, a), its tint scaled for premultiplied-alpha drawing; other renderers are left alone.
+    /// </summary>
     public void UpdateAlpha()
     {
         var a = CalculationAlpha();
@@ -139,9 +157,13 @@ public class ZorvRendererGroup : BaseObject
                 sprite.Color = new Color(c.R, c.G, c.B, a);
             }
         }
+        for (var i = 0; i < skeletonAnimations.Count; i++)
+        {
+            if (IsAlive(skeletonAnimations[i])) skeletonAnimations[i].Color = new Color(a, a, a, a);
+        }
     }
 
-    /// <summary>Gives every sprite renderer the colour <paramref name="c"/>.</summary>
+    /// <summary>Gives every sprite renderer the colour <paramref name="c"/>; skeletons are not touched.</summary>
     public void SetColour(Color c)
     {
         for (var i = 0; i < rendererList.Count; i++) SetColour(rendererList[i], c);
@@ -153,9 +175,19 @@ public class ZorvRendererGroup : BaseObject
         if (renderer is SpriteRenderer sprite && IsAlive(sprite)) sprite.Color = c;
     }
 
+    /// <summary>Gives one skeleton the colour <paramref name="c"/>.</summary>
+    public void SetColour(RigRenderer? skeleton, Color c)
+    {
+        if (IsAlive(skeleton)) skeleton!.Color = c;
+    }
+
     /// <summary>A sprite renderer's colour; white for any other or missing renderer.</summary>
     public Color GetColor(Renderer? renderer) =>
         renderer is SpriteRenderer sprite && IsAlive(sprite) ? sprite.Color : new Color(1f, 1f, 1f, 1f);
+
+    /// <summary>A skeleton's colour; white when it or its skeleton is missing.</summary>
+    public Color GetColor(RigRenderer? skeleton) =>
+        IsAlive(skeleton) && skeleton!.Rig is not null ? skeleton.Color : new Color(1f, 1f, 1f, 1f);
 
     /// <summary>Sets every renderer's sorting layer by name, logging the change.</summary>
     public void SetSortingLayer(string layerName)

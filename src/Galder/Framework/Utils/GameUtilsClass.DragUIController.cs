@@ -2,19 +2,18 @@ using System.Numerics;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.UI.Events;
 
 namespace Galder.Framework.Utils;
 
 public partial class GameUtilsClass
 {
     /// <summary>
-    /// Moves its own element by drag within the local box [<see cref="min"/>, <see cref="max"/>]. Drag steps arrive
-    /// through <see cref="OnDrag"/>; while the primary pointer is held after a press, the component feeds its own
-    /// pointer movement in each update.
+    /// Moves its own element by drag within the local box [<see cref="min"/>, <see cref="max"/>]. It handles the drag
+    /// events the event system delivers to its own element, so a press elsewhere never moves it.
     /// </summary>
     [ContentType("DragUIController")]
-    public sealed class DragUIController : Behaviour
+    public sealed class DragUIController : Behaviour, IDragHandler
     {
         /// <summary>Lowest local x and y the element may take.</summary>
         public Vector2 min = new(-100f, -100f);
@@ -28,14 +27,18 @@ public partial class GameUtilsClass
         /// <summary>When set, dragging does nothing.</summary>
         public bool lockController;
 
-        private bool _pressed;
-        private Vector2 _lastPointer;
-
         /// <summary>The last drag step in screen units.</summary>
         public Vector2 Delta { get; private set; }
 
         /// <summary>The element's world position.</summary>
         public Vector3 Position => Transform.Position;
+
+        /// <summary>The event system's drag step on this element; see <see cref="OnDrag(Vector2)"/>.</summary>
+        public void OnDrag(PointerEventData eventData)
+        {
+            ArgumentNullException.ThrowIfNull(eventData);
+            OnDrag(eventData.Delta);
+        }
 
         /// <summary>
         /// Applies one drag step: unless locked, moves the element by <paramref name="step"/> ÷ <see cref="parentZoom"/>,
@@ -55,27 +58,5 @@ public partial class GameUtilsClass
             float y = Math.Clamp(p.Y + step.Y / parentZoom, min.Y, MathF.Max(min.Y, max.Y));
             Transform.LocalPosition = new Vector3(x, y, p.Z);
         }
-
-        protected override void OnUpdate()
-        {
-            var pointer = InputSystem.PointerPosition;
-            if (InputSystem.GetPointerButtonDown(0))
-            {
-                _pressed = true;
-                _lastPointer = pointer;
-                return;
-            }
-            if (!_pressed) return;
-            if (!InputSystem.GetPointerButton(0))
-            {
-                _pressed = false;
-                return;
-            }
-            var step = pointer - _lastPointer;
-            _lastPointer = pointer;
-            if (step != Vector2.Zero) OnDrag(step);
-        }
-
-        protected override void OnDisabled() => _pressed = false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Mathematics;
 
 namespace Galder.Framework.Utils;
 
@@ -13,11 +14,11 @@ public static class ListEx
         list.Add(item);
     }
 
-    /// <summary>An element picked with the shared random generator; the default for an empty list.</summary>
+    /// <summary>An element picked with the engine's shared random generator (seeded by <see cref="RandomSource.InitShared"/>); the default for an empty list.</summary>
     public static T? GetRandom<T>(this List<T> list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        return list.Count == 0 ? default : list[Random.Shared.Next(list.Count)];
+        return list.Count == 0 ? default : list[RandomSource.Shared.Range(0, list.Count)];
     }
 
     /// <summary>

@@ -5,12 +5,12 @@ namespace Galder.Framework.Utils;
 /// <summary>Helpers on sprite renderers.</summary>
 public static class SpriteRendererEx
 {
-    /// <summary>Sets only the alpha of the renderer's colour; nothing for an absent renderer.</summary>
-    public static void SetAlpha(this SpriteRenderer? renderer, float alpha)
+    /// <summary>Sets the alpha of the renderer's colour, keeping red, green and blue.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="renderer"/> is null.</exception>
+    public static void SetAlpha(this SpriteRenderer renderer, float alpha)
     {
-        if (renderer is null) return;
+        ArgumentNullException.ThrowIfNull(renderer);
         var c = renderer.Color;
-        c.A = alpha;
-        renderer.Color = c;
+        renderer.Color = new Engine.Mathematics.Color(c.R, c.G, c.B, alpha);
     }
 }

@@ -54,6 +54,11 @@ public class AlertWindow : ZorvUIWindow
     public static void Show(Param param)
     {
         ArgumentNullException.ThrowIfNull(param);
+        if (Visitor.Logic is null || Visitor.Window is null)
+        {
+            EngineLog.Error("AlertWindow: no window manager to show \"" + param.contentId + "\"");
+            return;
+        }
         var window = Instance;
         if (window.UIScreen is AlertWindow alert && alert.IsBusyWithAlert)
         {
@@ -100,7 +105,16 @@ public class AlertWindow : ZorvUIWindow
         }
 
         _param = alert;
-        contentText?.ChangeLocalization(alert.contentId);
+        if (alert.isLiteralText)
+        {
+            // A built message: no text id, so the label must not refresh it on a language change.
+            if (contentText is not null)
+            {
+                contentText.ChangeLocalization(null);
+                contentText.ChangeText(alert.contentId);
+            }
+        }
+        else contentText?.ChangeLocalization(alert.contentId);
         if (confirmBtn is not null) confirmBtn.SceneObject.SetActive((alert.buttonType & AlertButtonType.Confirm) != 0);
         if (cancelBtn is not null) cancelBtn.SceneObject.SetActive((alert.buttonType & AlertButtonType.Cancel) != 0);
     }
@@ -127,8 +141,11 @@ public class AlertWindow : ZorvUIWindow
     /// <summary>What an alert shows and what its buttons do.</summary>
     public sealed class Param : IUIParam
     {
-        /// <summary>The id of the text shown.</summary>
+        /// <summary>The id of the text shown, or the text itself when <see cref="isLiteralText"/> is set.</summary>
         public string contentId;
+
+        /// <summary>When set, <see cref="contentId"/> is shown as it stands instead of being looked up.</summary>
+        public bool isLiteralText;
 
         /// <summary>The buttons shown.</summary>
         public AlertButtonType buttonType;

@@ -32,12 +32,32 @@ public sealed class AttributeTests : IDisposable
     private static T On<T>(string field) where T : Attribute =>
         typeof(Marked).GetField(field)!.GetCustomAttribute<T>()!;
 
-    public AttributeTests() => ConfigTextSource.Load = path => path == GoodsCfg.Path ? ConfigEditorTests.Goods : null;
+    private const string Achievements = "id,title,icon,lockDesc,unlockDesc,totalCount,type\nach_a,First,a.png,l,u,1,\nach_b,Second,b.png,l,u,1,\n";
+
+    public AttributeTests()
+    {
+        ConfigTextSource.Load = path => path == GoodsCfg.Path ? ConfigEditorTests.Goods
+            : path == Galder.Framework.Modules.Social.AchievementCfg.ResourcePath ? Achievements : null;
+        Galder.Framework.Modules.Social.AchievementCfg.ResetInstance();
+    }
 
     public void Dispose()
     {
         GoodsIdAttribute.Table = null;
         ConfigTextSource.Reset();
+        Galder.Framework.Modules.Social.AchievementCfg.ResetInstance();
+    }
+
+    [Fact]
+    public void The_achievement_example_offers_the_achievement_table_ids()
+    {
+        var field = typeof(Galder.Framework.Modules.Social.AchievementIdExample).GetField("achievementId")!;
+        var attribute = field.GetCustomAttribute<AchievementIdAttribute>()!;
+        Assert.Same(Galder.Framework.Modules.Social.AchievementCfg.Instance, attribute.CsvConfig);
+        Assert.Equal(typeof(Galder.Framework.Modules.Social.AchievementCfg), field.GetCustomAttribute<OpenVOConfig>()!.cfgType);
+
+        Galder.Framework.Modules.Social.AchievementCfg.Instance.InitEditorItems();
+        Assert.Equal(new[] { "", "ach_a", "ach_b" }, attribute.SetValueDropdown!().Select(i => i.Value));
     }
 
     [Fact]

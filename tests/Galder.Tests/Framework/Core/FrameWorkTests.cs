@@ -108,6 +108,33 @@ public sealed class FrameWorkTests : FrameworkFixture
         Assert.True(Visitor.LoginFlow!.IsInit && Visitor.LoginFlow.IsEnableSlot);
     }
 
+    private sealed class UnlockJournal : BaseSocialPlatform
+    {
+        public readonly List<string> Unlocked = new();
+        protected override void OnInitHandle() => InitFinishCallBack();
+        protected override void OnShowAchProgressImplement(string achievementId, uint nCurProgress, uint nMaxProgress) { }
+        protected override void OnUnlockAchievementImplement(string achievementId) => Unlocked.Add(achievementId);
+        protected override void OnCleanAchievementImplement(string achievementId) { }
+    }
+
+    [Fact]
+    public void The_default_login_success_registers_the_record_and_checks_the_scientist_achievement()
+    {
+        Directory.CreateDirectory(Path.Combine(ContentFolder, "Config"));
+        File.WriteAllText(Path.Combine(ContentFolder, "Config", "Scientist.csv"), "Id,SceneName,Name,Desc\nS1,C1,A,d\n");
+        var framework = Boot(out _, out _);
+        var platform = new UnlockJournal();
+        Visitor.Social.Init(platform, null);
+        // Registered first, so the store's load does not replace the record found below.
+        Visitor.SaveData.Default.RegisterSubData(Visitor.GameSaveData);
+        Visitor.GameSaveData.FoundScientist("S1");
+
+        framework.LoginSuccess();
+
+        Assert.Same(Visitor.SaveData.Default, Visitor.GameSaveData.Owner);
+        Assert.Equal(new[] { Visitor.GameData.scientistAchievementId }, platform.Unlocked);
+    }
+
     [Fact]
     public void A_failed_default_login_logs_the_reason_and_shows_no_view()
     {

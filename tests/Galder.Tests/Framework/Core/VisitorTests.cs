@@ -62,6 +62,27 @@ public sealed class VisitorTests : FrameworkFixture
     }
 
     [Fact]
+    public void The_save_managers_and_user_settings_are_made_on_first_read_and_can_be_replaced()
+    {
+        var saves = Visitor.SaveData;
+        var slots = Visitor.SaveSlot;
+        var user = Visitor.UserData;
+        Assert.Same(saves, Visitor.SaveData);
+
+        var newSaves = new Galder.Framework.SaveData.SaveDataManager();
+        var newSlots = new Galder.Framework.SaveData.SaveSlotManager();
+        var newUser = new Galder.Framework.Modules.UserData.UserData();
+        Visitor.SaveData = newSaves;
+        Visitor.SaveSlot = newSlots;
+        Visitor.UserData = newUser;
+
+        Assert.Equal(new object[] { newSaves, newSlots, newUser }, new object[] { Visitor.SaveData, Visitor.SaveSlot, Visitor.UserData });
+        Assert.NotSame(saves, Visitor.SaveData);
+        Assert.NotSame(slots, Visitor.SaveSlot);
+        Assert.NotSame(user, Visitor.UserData);
+    }
+
+    [Fact]
     public void The_shared_event_centre_is_made_once()
     {
         Assert.Same(Visitor.EventCenter, Visitor.EventCenter);

@@ -102,4 +102,35 @@ public sealed class SceneExtensionTests : EngineFixture
         Assert.Equal(new[] { b, a }, parent.GetAllChilds());
         Assert.Throws<ArgumentNullException>(() => TransformEx.GetAllChilds(null!));
     }
+
+    [Fact]
+    public void SetAlpha_changes_only_the_sprite_colour_alpha()
+    {
+        var sprite = new SceneObject("Sprite").AddComponent<Engine.Rendering.SpriteRenderer>();
+        sprite.Color = new Engine.Mathematics.Color(0.2f, 0.4f, 0.6f, 1f);
+        sprite.SetAlpha(0.25f);
+        Assert.Equal(new Engine.Mathematics.Color(0.2f, 0.4f, 0.6f, 0.25f), sprite.Color);
+        Assert.Throws<ArgumentNullException>(() => SpriteRendererEx.SetAlpha(null!, 1f));
+    }
+
+    [Fact]
+    public void Random_picks_of_lists_and_containers_follow_the_seeded_shared_generator()
+    {
+        var list = Enumerable.Range(0, 100).ToList();
+        var cards = new InstanceContainer<Engine.Rendering.SpriteRenderer, int>();
+        for (int i = 0; i < 20; i++) cards.Objects.Add(new SceneObject("Card").AddComponent<Engine.Rendering.SpriteRenderer>());
+
+        List<object?> Draw()
+        {
+            Engine.Mathematics.RandomSource.InitShared(1234);
+            var picks = new List<object?>();
+            for (int i = 0; i < 12; i++) picks.Add(list.GetRandom());
+            for (int i = 0; i < 12; i++) picks.Add(cards.GetRandomItem());
+            return picks;
+        }
+
+        var first = Draw();
+        Assert.Equal(first, Draw());
+        Assert.True(first.Take(12).Distinct().Count() > 3);
+    }
 }

@@ -39,7 +39,9 @@ public sealed class GameDataTests : FrameworkFixture
         var ids = GameData.AnimIds;
 
         Assert.Equal(new PickListItem("Anim_Bird_Fly(小鸟飞走)", "Anim_Bird_Fly"), ids[1]);
-        Assert.Equal(new PickListItem("Story_Intro(开场剧情)", "Story_Intro"), ids[^1]);
+        var last = GameIdCfg.Instance.ConfigList[^1];
+        Assert.Equal(new PickListItem(last.Id + "(" + last.Name + ")", last.Id), ids[^1]);
+        Assert.Contains(new PickListItem("Story_Intro(开场剧情)", "Story_Intro"), ids);
         Assert.Equal(new[] { "", "1", "2", "3" }, GameData.AchievementIds.Select(i => i.Id));
     }
 }

@@ -22,6 +22,20 @@ public sealed class AlertWindowTests : FrontEndFixture
         Assert.Equal("设置", alert.contentText!.CurrentText);
     }
 
+    [Fact]
+    public void The_debug_button_with_an_unmet_prerequisite_shows_its_message_as_it_stands()
+    {
+        var button = new Engine.Core.SceneObject("Debug").AddComponent<Galder.Game.Games.Helpers.TestMiniGameButton>();
+        button.preConditionGameId = "Settings";
+
+        button.OnClick();
+        var alert = StepUntilWindow<AlertWindow>();
+
+        Assert.Equal("需要前置项Settings()解锁", alert.contentText!.CurrentText);
+        Assert.True(alert.confirmBtn!.SceneObject.ActiveSelf);
+        Assert.False(alert.cancelBtn!.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, "confirm,close")]
     [InlineData(false, "cancel,close")]

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Mathematics;
 
 namespace Galder.Framework.Modules.Fonts;
 
@@ -19,4 +20,7 @@ public interface IGloskText
 
     /// <summary>The style flags.</summary>
     GloskFontStyles FontStyle { get; set; }
+
+    /// <summary>The colour the text is drawn in.</summary>
+    Color Color { get; set; }
 }

@@ -7,6 +7,10 @@ namespace Galder.Framework.Tween.TweenPro;
 
 public static partial class ShortcutExtensions
 {
+    /// <summary>Tweens the camera's aspect ratio (width over height).</summary>
+    public static ZorvTweener? TweenAspect(this Camera target, float duration, float startValue, float endValue) =>
+        ZorvTweenPro.To(target.SceneObject, duration, startValue, endValue, v => target.Aspect = v, TweenClassType.cameraAspect);
+
     /// <summary>Tweens the camera's background colour.</summary>
     public static ZorvTweener? TweenColor(this Camera target, float duration, Color startValue, Color endValue) =>
         ZorvTweenPro.To(target.SceneObject, duration, startValue, endValue, v => target.BackgroundColor = v, TweenClassType.cameraColor);

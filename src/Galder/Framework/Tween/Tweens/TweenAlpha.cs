@@ -1,16 +1,18 @@
+using Engine.Animation;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Galder.Framework.Integration;
 
 namespace Galder.Framework.Tween.Tweens;
 
 /// <summary>
 /// Fades one alpha on its own object from <see cref="from"/> to <see cref="to"/> (the factor clamped to 0…1). The
-/// target is found once, by the first read or write: the <see cref="iTween"/> target of a subclass, else a group
-/// component implementing <see cref="ITweenAlpha"/>, else a canvas group, a UI graphic, a sprite renderer, or the
-/// own material of any other renderer. Writing a colour keeps its red, green and blue; with no target the alpha
-/// reads 1 and writes nothing.
+/// target is found once, by the first read or write, in this order: the framework's renderer group, else its canvas
+/// group, else a UI canvas group, a skeleton, a UI graphic, a sprite renderer, or the own material of any other
+/// renderer. The <see cref="iTween"/> target of a subclass takes precedence over all of them. Writing a colour keeps
+/// its red, green and blue; with no target the alpha reads 1 and writes nothing.
 /// </summary>
 [ContentType]
 public class TweenAlpha : ZorvTweener
@@ -22,8 +24,10 @@ public class TweenAlpha : ZorvTweener
     public float to = 1f;
 
     private bool _looked;
-    private ITweenAlpha? _group;
+    private ZorvRendererGroup? _rendererGroup;
+    private ZorvCanvasGroup? _zorvCanvasGroup;
     private CanvasGroup? _canvasGroup;
+    private IRigComponent? _skeleton;
     private Graphic? _graphic;
     private SpriteRenderer? _sprite;
     private Material? _material;
@@ -38,8 +42,10 @@ public class TweenAlpha : ZorvTweener
         {
             Lookup();
             if (iTween() is { } custom) return custom.Alpha;
-            if (_group is not null) return _group.Alpha;
+            if (_rendererGroup is not null) return _rendererGroup.Alpha;
+            if (_zorvCanvasGroup is not null) return _zorvCanvasGroup.Alpha;
             if (_canvasGroup is not null) return _canvasGroup.Alpha;
+            if (_skeleton is not null) return _skeleton.Color.A;
             if (_graphic is not null) return _graphic.Color.A;
             if (_sprite is not null) return _sprite.Color.A;
             if (_material is not null) return _material.Color.A;
@@ -49,8 +55,10 @@ public class TweenAlpha : ZorvTweener
         {
             Lookup();
             if (iTween() is { } custom) custom.Alpha = value;
-            else if (_group is not null) _group.Alpha = value;
+            else if (_rendererGroup is not null) _rendererGroup.SetAlpha(value);
+            else if (_zorvCanvasGroup is not null) _zorvCanvasGroup.SetAlpha(value);
             else if (_canvasGroup is not null) _canvasGroup.Alpha = value;
+            else if (_skeleton is not null) _skeleton.Color = _skeleton.Color.WithAlpha(value);
             else if (_graphic is not null) _graphic.Color = _graphic.Color.WithAlpha(value);
             else if (_sprite is not null) _sprite.Color = _sprite.Color.WithAlpha(value);
             else if (_material is not null) _material.Color = _material.Color.WithAlpha(value);
@@ -83,10 +91,13 @@ public class TweenAlpha : ZorvTweener
         if (_looked) return;
         _looked = true;
         var go = SceneObject;
-        _group = go.GetComponent<ITweenAlpha>();
-        if (_group is not null) return;
+        _rendererGroup = go.GetComponent<ZorvRendererGroup>();
+        if (_rendererGroup is null) _zorvCanvasGroup = go.GetComponent<ZorvCanvasGroup>();
+        if (_zorvCanvasGroup is not null) return;
         _canvasGroup = go.GetComponent<CanvasGroup>();
         if (_canvasGroup is not null) return;
+        _skeleton = go.GetComponent<IRigComponent>();
+        if (_skeleton is not null) return;
         _graphic = go.GetComponent<Graphic>();
         if (_graphic is not null) return;
         _sprite = go.GetComponent<SpriteRenderer>();

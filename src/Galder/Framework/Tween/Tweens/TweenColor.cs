@@ -3,13 +3,15 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Galder.Framework.Modules.Fonts;
 
 namespace Galder.Framework.Tween.Tweens;
 
 /// <summary>
 /// Tweens one colour on its own object from <see cref="from"/> to <see cref="to"/> per channel (the factor clamped to
-/// 0…1). The target is found once: a sprite renderer, else a UI image, a UI text, a world text, or the own material of
-/// any other renderer. With no target the colour reads black and writes nothing.
+/// 0…1). The target is found once: a sprite renderer, else a UI image, a UI text, a rich-text label, the own material
+/// of any renderer, or a light, which is switched on only while red + green + blue exceeds 0.01. With no target the
+/// colour reads black and writes nothing.
 /// </summary>
 [ContentType]
 public class TweenColor : ZorvTweener
@@ -24,8 +26,9 @@ public class TweenColor : ZorvTweener
     private SpriteRenderer? _sprite;
     private Image? _image;
     private Text? _text;
-    private WorldText? _meshText;
+    private IGloskText? _meshText;
     private Material? _material;
+    private Light? _light;
 
     /// <summary>The colour of the first present target (black without one); writing sets it.</summary>
     public Color value
@@ -38,6 +41,7 @@ public class TweenColor : ZorvTweener
             if (_meshText is not null) return _meshText.Color;
             if (_material is not null) return _material.Color;
             if (_sprite is not null) return _sprite.Color;
+            if (_light is not null) return _light.Color;
             return new Color(0f, 0f, 0f, 1f);
         }
         set
@@ -48,6 +52,11 @@ public class TweenColor : ZorvTweener
             else if (_meshText is not null) _meshText.Color = value;
             else if (_material is not null) _material.Color = value;
             else if (_sprite is not null) _sprite.Color = value;
+            else if (_light is not null)
+            {
+                _light.Color = value;
+                _light.Enabled = value.R + value.G + value.B > 0.01f;
+            }
         }
     }
 
@@ -97,13 +106,15 @@ public class TweenColor : ZorvTweener
         if (_image is not null) return;
         _text = go.GetComponent<Text>();
         if (_text is not null) return;
-        _meshText = go.GetComponent<WorldText>();
+        _meshText = go.GetComponent<IGloskText>();
         if (_meshText is not null) return;
         var renderer = go.GetComponent<Renderer>();
         if (renderer?.Material is { } shared)
         {
             _material = new Material(shared);
             renderer.Material = _material;
+            return;
         }
+        _light = go.GetComponent<Light>();
     }
 }

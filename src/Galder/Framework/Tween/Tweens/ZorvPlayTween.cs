@@ -1,3 +1,4 @@
+using Engine.Content.Serialization;
 using Engine.Core;
 using Galder.Framework.Core;
 using Galder.Framework.Utils;
@@ -9,6 +10,7 @@ namespace Galder.Framework.Tween.Tweens;
 /// reports once when all of them have finished. It can switch the target on before playing and off after the group
 /// finished in a given direction (checked once per frame). Main thread only.
 /// </summary>
+[ContentType]
 public partial class ZorvPlayTween : BaseObject
 {
     /// <summary>The player whose finish callbacks are running right now, else null.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content.Events;
 using Engine.Content.Serialization;
 using System.Numerics;
 using Engine.Core;
@@ -78,12 +79,14 @@ public class PopUpGame : BaseScreen
     }
 
     /// <summary>Opens the host, when it can show.</summary>
+    [ContentCallable]
     public void ShowGame()
     {
         if (CanShow) ShowScreen(Array.Empty<object>());
     }
 
     /// <summary>A click outside the puzzle.</summary>
+    [ContentCallable]
     public void ClickOutArea() => TryCloseGame();
 
     /// <summary>Closes the host unless the unlock effect plays or the puzzle refuses to close.</summary>

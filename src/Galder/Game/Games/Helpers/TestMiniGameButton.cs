@@ -7,6 +7,7 @@ using Galder.Framework.Core;
 using Galder.Game.Config;
 using Galder.Game.Data;
 using Galder.Game.Games.Core;
+using Galder.Game.UI;
 
 namespace Galder.Game.Games.Helpers;
 
@@ -55,6 +56,7 @@ public class TestMiniGameButton : BaseObject
             var vo = GameIdCfg.Instance.HasData(preConditionGameId) ? GameIdCfg.Instance.GetData(preConditionGameId) : null;
             LastAlert = "需要前置项" + (vo?.Id ?? preConditionGameId) + "(" + (vo?.Name ?? string.Empty) + ")解锁";
             Log.Warning(LastAlert, SceneObject);
+            AlertWindow.Show(new AlertWindow.Param(LastAlert, AlertButtonType.Confirm) { isLiteralText = true });
             return;
         }
         var game = SceneObject.GetComponentInParent<BaseMiniGame>();

@@ -18,15 +18,16 @@ public class AccountSystemDictionarySaveFile : AccountSystemBaseSaveFile
     /// <summary>Whether <paramref name="key"/> is stored.</summary>
     public bool HasData(string key) => cacheData.ContainsKey(ExchangeKey(key));
 
-    /// <summary>Adds or replaces the text under the full key <paramref name="key"/>.</summary>
-    public void CacheValue(string key, string? value) => cacheData[key] = value;
+    /// <summary>Adds or replaces the text under <paramref name="key"/>, exchanged like every other key of the store.</summary>
+    public void CacheValue(string key, string? value) => cacheData[ExchangeKey(key)] = value;
 
-    protected override void SetStringImplement(string key, string? value) => CacheValue(key, value);
+    // The implementations receive keys already exchanged by the public operations.
+    protected override void SetStringImplement(string key, string? value) => cacheData[key] = value;
 
     protected override string? GetStringImplement(string key, string? defaultValue) =>
         cacheData.TryGetValue(key, out var value) ? value : defaultValue;
 
-    protected override void SetFloatImplement(string key, float value) => CacheValue(key, value.ToString("R", CultureInfo.InvariantCulture));
+    protected override void SetFloatImplement(string key, float value) => cacheData[key] = value.ToString("R", CultureInfo.InvariantCulture);
 
     protected override float GetFloatImplement(string key, float defaultValue)
     {
@@ -34,7 +35,7 @@ public class AccountSystemDictionarySaveFile : AccountSystemBaseSaveFile
         return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
     }
 
-    protected override void SetIntImplement(string key, int value) => CacheValue(key, value.ToString(CultureInfo.InvariantCulture));
+    protected override void SetIntImplement(string key, int value) => cacheData[key] = value.ToString(CultureInfo.InvariantCulture);
 
     protected override int GetIntImplement(string key, int defaultValue)
     {

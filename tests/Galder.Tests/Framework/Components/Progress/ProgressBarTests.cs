@@ -46,6 +46,22 @@ public sealed class ProgressBarTests : PointerSceneFixture
         return bar;
     }
 
+    [Fact]
+    public void The_value_tween_moves_the_bar_without_firing_its_change_event()
+    {
+        var bar = Bar(start: 0.2f);
+        Frame();
+        _counter.Seen.Clear();
+        var tween = Galder.Framework.Tween.TweenPro.Module.ZorvTweenModuleUI.TweenValue(bar, 0.5f, 0.2f, 0.8f)!;
+        Assert.Equal(Galder.Framework.Tween.TweenPro.Core.TweenClassType.sliderValue,
+            ((Galder.Framework.Tween.TweenPro.Core.FloatTweener)tween).tweenClassType);
+
+        Wait(0.6f);
+
+        Assert.Equal(0.8f, bar.value, 4);
+        Assert.Empty(_counter.Seen);
+    }
+
     [Theory]
     [InlineData(0.3f, 0.25f)]
     [InlineData(0.375f, 0.5f)]

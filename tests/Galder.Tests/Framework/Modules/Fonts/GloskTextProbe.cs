@@ -11,4 +11,5 @@ public sealed class GloskTextProbe : Component, IGloskText
     public FontAsset? Font { get; set; }
     public float CharacterSpacing { get; set; }
     public GloskFontStyles FontStyle { get; set; }
+    public Engine.Mathematics.Color Color { get; set; } = Engine.Mathematics.Color.White;
 }

@@ -22,6 +22,20 @@ public sealed class CameraFadeTests : ScreenFixture
     }
 
     [Fact]
+    public void Fades_and_their_callbacks_run_while_the_game_is_paused()
+    {
+        int calls = 0;
+        Galder.Framework.Core.Visitor.GameCenter!.PauseGame();
+
+        CameraFade.FadeOut(0.5f, () => calls++);
+        StepSeconds(0.6f);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(1f, CameraFade.Alpha);
+        Galder.Framework.Core.Visitor.GameCenter.ResumeGame();
+    }
+
+    [Fact]
     public void A_new_fade_kills_the_running_one_without_its_callback_and_a_fade_to_clear_hides_the_fader()
     {
         int calls = 0;

@@ -1,3 +1,4 @@
+using Galder.Framework.Core;
 using Engine.UI.Events;
 using Galder.Framework.Modules.UIModule.Components;
 using Galder.Framework.Modules.UIModule.Motion;
@@ -65,6 +66,20 @@ public sealed class WindowManagerTests : ScreenFixture
         StepSeconds(0.6f);
         Assert.Equal("0.6", Format(DarkModal.Alpha));
         Assert.True(DarkModal.Asset!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dark_modal_fades_in_under_a_window_opened_while_the_game_is_paused()
+    {
+        var alert = Loaded<ZorvWindow>("UI/AlertWindow");
+        Visitor.GameCenter!.PauseGame();
+
+        Windows.Open(alert);
+        StepSeconds(0.6f);
+
+        Assert.Equal("0.8", Format(DarkModal.Alpha));
+        Assert.False(DarkModal.IsFading);
+        Visitor.GameCenter.ResumeGame();
     }
 
     [Fact]

@@ -193,4 +193,70 @@ public sealed class ShortcutExtensionsTests : TweenFixture
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
+
+    [Fact]
+    public void Camera_aspect_light_and_trail_rows_write_their_properties()
+    {
+        var camera = _go.AddComponent<Camera>();
+        var light = _go.AddComponent<Light>();
+        var trail = _go.AddComponent<TrailRenderer>();
+        trail.StartWidth = 1f;
+        trail.EndWidth = 0.5f;
+
+        var aspect = (FloatTweener)camera.TweenAspect(1f, 1f, 2f)!;
+        light.TweenColor(1f, Color.White, new Color(1f, 0f, 0f, 1f));
+        light.TweenIntensity(1f, 1f, 3f);
+        light.TweenShadowStrength(1f, 1f, 0f);
+        var resize = (Vector2Tweener)trail.TweenResize(1f, 2f, 0f)!;
+        trail.TweenTime(1f, 5f, 1f);
+        Host.StepFrames(6);
+
+        Assert.Equal(TweenClassType.cameraAspect, aspect.tweenClassType);
+        Assert.Equal(2f, camera.Aspect);
+        Assert.Equal((new Color(1f, 0f, 0f, 1f), 3f, 0f), (light.Color, light.Intensity, light.ShadowStrength));
+        Assert.Equal((new Vector2(1f, 0.5f), TweenClassType.resize), (resize.startValue, resize.tweenClassType));
+        Assert.Equal((2f, 0f, 1f), (trail.StartWidth, trail.EndWidth, trail.Time));
+        camera.ResetAspect();
+        Assert.NotEqual(2f, camera.Aspect);
+    }
+
+    [Fact]
+    public void Outline_rows_tween_its_colour_fade_its_alpha_and_move_its_distance()
+    {
+        var outline = _go.AddComponent<Outline>();
+        outline.EffectColor = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var fade = (ColorTweener)outline.TweenFade(1f, 1f, 0.25f)!;
+        var distance = (Vector2Tweener)outline.TweenEffectDistance(1f, Vector2.Zero, new Vector2(2f, -2f))!;
+        Host.StepFrames(6);
+
+        Assert.True(fade.plugOptions.alphaOnly);
+        Assert.Equal((TweenClassType.alpha, TweenClassType.scale), (fade.tweenClassType, distance.tweenClassType));
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), outline.EffectColor);
+        Assert.Equal(new Vector2(2f, -2f), outline.EffectDistance);
+
+        outline.TweenColor(1f, Color.White, new Color(0f, 1f, 0f, 1f));
+        Host.StepFrames(6);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), outline.EffectColor);
+    }
+
+    [Fact]
+    public void Group_rows_fade_through_the_groups_and_colour_only_the_sprites()
+    {
+        var child = new SceneObject("child");
+        child.Transform.SetParent(T, false);
+        var sprite = child.AddComponent<SpriteRenderer>();
+        var group = _go.AddComponent<Galder.Framework.Integration.ZorvRendererGroup>();
+        var canvas = _go.AddComponent<CanvasGroup>();
+        var uiGroup = _go.AddComponent<Galder.Framework.Integration.ZorvCanvasGroup>();
+
+        group.TweenFade(1f, 1f, 0.5f);
+        Host.StepFrames(6);
+        Assert.Equal(0.5f, sprite.Color.A);
+
+        group.TweenColor(1f, Color.White, new Color(1f, 0f, 0f, 1f));
+        uiGroup.TweenFade(1f, 1f, 0.2f);
+        Host.StepFrames(6);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), sprite.Color);
+        Assert.Equal((0.2f, 0.2f), (uiGroup.Alpha, canvas.Alpha));
+    }
 }

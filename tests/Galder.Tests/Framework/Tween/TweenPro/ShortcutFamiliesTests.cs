@@ -121,4 +121,43 @@ public sealed class ShortcutFamiliesTests : TweenFixture
         Assert.Equal(new Rect(0.1f, 0.2f, 0.25f, 0.5f), raw.UvRect);
         Assert.Equal(1f, uv.startValue);
     }
+
+    [Fact]
+    public void The_trail_resize_record_runs_from_the_present_widths_to_the_record_values()
+    {
+        var trail = _go.AddComponent<TrailRenderer>();
+        trail.StartWidth = 0.5f;
+        trail.EndWidth = 0.25f;
+
+        var tween = (Vector2Tweener)trail.TweenResize(new FloatTweenParam { fromValue = 2f, toValue = 0f })!;
+        Host.StepFrames(5);
+
+        Assert.Equal(new Vector2(0.5f, 0.25f), tween.startValue);
+        Assert.Equal((2f, 0f), (trail.StartWidth, trail.EndWidth));
+    }
+
+    [Fact]
+    public void New_rows_read_their_present_values_for_to_and_from()
+    {
+        var light = _go.AddComponent<Light>();
+        light.Intensity = 2f;
+        var to = (FloatTweener)light.TweenIntensityTo(1f, 4f)!;
+        Assert.Equal((2f, 4f), (to.startValue, to.endValue));
+
+        var outline = _go.AddComponent<Outline>();
+        outline.EffectColor = new Color(0f, 0f, 0f, 0.5f);
+        var from = (ColorTweener)outline.TweenFadeFrom(1f, 1f)!;
+        Assert.Equal((1f, 0.5f), (from.startValue.A, from.endValue.A));
+
+        var bar = _go.AddComponent<Galder.Framework.Components.Progress.ZorvUIProgressBar>();
+        bar.Set(0.3f, false);
+        var value = (FloatTweener)bar.TweenValueTo(1f, 0.9f)!;
+        Assert.Equal((0.3f, 0.9f), (value.startValue, value.endValue), new FloatPairComparer());
+    }
+
+    private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f;
+        public int GetHashCode((float, float) obj) => 0;
+    }
 }

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Galder.Framework.Integration;
 using Galder.Framework.Tween.Tweens;
 using Galder.Framework.Tween.Utils;
 
@@ -112,20 +113,84 @@ public sealed class SinglePurposeTweenTests : TweenFixture
     }
 
     [Fact]
-    public void The_alpha_target_chain_prefers_an_alpha_group_and_reads_one_without_any_target()
+    public void The_alpha_chain_writes_the_renderer_group_before_a_canvas_group_on_the_same_object()
     {
         var go = new SceneObject("both", typeof(CanvasGroup));
-        var group = go.AddComponent<AlphaGroup>();
+        var child = new SceneObject("child");
+        child.Transform.SetParent(go.Transform, false);
+        var sprite = child.AddComponent<SpriteRenderer>();
+        var group = go.AddComponent<ZorvRendererGroup>();
         var tween = go.AddComponent<TweenAlpha>();
 
         tween.value = 0.25f;
+
+        Assert.Equal(0.25f, sprite.Color.A);
+        Assert.Equal(0.25f, tween.value);
+        Assert.Equal(1f, go.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(0.25f, group.Alpha);
+    }
+
+    [Fact]
+    public void The_alpha_chain_keeps_the_framework_canvas_group_alpha_and_fades_a_lone_skeleton()
+    {
+        var ui = new SceneObject("ui", typeof(CanvasGroup));
+        var zorv = ui.AddComponent<ZorvCanvasGroup>();
+        var fade = ui.AddComponent<TweenAlpha>();
+        fade.value = 0.4f;
+        Assert.Equal((0.4f, 0.4f), (zorv.Alpha, fade.value));
+        Assert.Equal(0.4f, ui.GetComponent<CanvasGroup>()!.Alpha);
+
+        var skeleton = new SceneObject("skeleton").AddComponent<Engine.Animation.RigRenderer>();
+        skeleton.Color = new Color(0.5f, 0.6f, 0.7f, 1f);
+        var skeletonFade = skeleton.SceneObject.AddComponent<TweenAlpha>();
+        skeletonFade.value = 0.3f;
+        Assert.Equal(new Color(0.5f, 0.6f, 0.7f, 0.3f), skeleton.Color);
+    }
+
+    [Fact]
+    public void A_subclass_target_comes_first_and_without_any_target_alpha_reads_one_and_colour_black()
+    {
+        var go = new SceneObject("custom", typeof(CanvasGroup));
+        var custom = go.AddComponent<CustomAlpha>();
+        custom.value = 0.25f;
+        Assert.Equal(0.25f, custom.Target.Alpha);
         Assert.Equal(1f, go.GetComponent<CanvasGroup>()!.Alpha);
 
         var bare = new SceneObject("bare").AddComponent<TweenAlpha>();
         Assert.Equal(1f, bare.value);
         var colour = new SceneObject("bare").AddComponent<TweenColor>();
         Assert.Equal(new Color(0f, 0f, 0f, 1f), colour.value);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)]
+    [InlineData(0.02f, 0f, 0f, true)]
+    [InlineData(0.005f, 0.005f, 0f, false)]
+    public void The_colour_tween_switches_a_light_on_only_above_a_trace_of_colour(float r, float g, float b, bool on)
+    {
+        var light = new SceneObject("light").AddComponent<Light>();
+        light.Enabled = !on;
+        var tween = light.SceneObject.AddComponent<TweenColor>();
+
+        tween.value = new Color(r, g, b, 1f);
+
+        Assert.Equal(new Color(r, g, b, 1f), light.Color);
+        Assert.Equal(on, light.Enabled);
+        Assert.Equal(light.Color, tween.value);
+    }
+
+    [Fact]
+    public void The_colour_tween_reaches_a_rich_text_label_before_a_light()
+    {
+        var go = new SceneObject("label");
+        var label = go.AddComponent<Galder.Tests.Framework.Modules.Fonts.GloskTextProbe>();
+        var light = go.AddComponent<Light>();
+        var tween = go.AddComponent<TweenColor>();
+
+        tween.value = new Color(1f, 0f, 0f, 1f);
+
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), label.Color);
+        Assert.Equal(Color.White, light.Color);
     }
 
     [Fact]
@@ -244,8 +309,15 @@ public sealed class SinglePurposeTweenTests : TweenFixture
         Assert.Equal(0.75f, go.GetComponent<Scrollbar>()!.Value, 5);
     }
 
-    private sealed class AlphaGroup : Component, ITweenAlpha
+    private sealed class AlphaTarget : ITweenAlpha
     {
         public float Alpha { get; set; } = 1f;
+    }
+
+    private sealed class CustomAlpha : TweenAlpha
+    {
+        public readonly AlphaTarget Target = new();
+
+        protected override ITweenAlpha? iTween() => Target;
     }
 }

@@ -88,7 +88,8 @@ public class CameraFade : ZorvComponent
             OnFadeComplete();
             return;
         }
-        _canvasGroup.FadeTo(toBlack ? 1f : 0f, time).OnComplete(OnFadeComplete);
+        // Unscaled, so fades and their callbacks still run while the game is paused.
+        _canvasGroup.FadeTo(toBlack ? 1f : 0f, time).SetUnscaledTime().OnComplete(OnFadeComplete);
     }
 
     private void OnFadeComplete()

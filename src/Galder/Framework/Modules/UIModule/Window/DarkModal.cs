@@ -55,7 +55,8 @@ public class DarkModal : ZorvComponent
             onComplete?.Invoke();
             return;
         }
-        _tweener = _canvasGroup.FadeTo(alpha, duration).OnComplete(onComplete);
+        // Unscaled, like the window motions, so a modal still fades in while the game is paused.
+        _tweener = _canvasGroup.FadeTo(alpha, duration).SetUnscaledTime().OnComplete(onComplete);
     }
 
     /// <summary>Moves the dark modal to the last sibling position (UI rectangle transforms only).</summary>

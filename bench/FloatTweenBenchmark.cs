@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Hosting;
+using Engine.Tweening;
+
+namespace Bench;
+
+/// <summary>
+/// One frame of 65,536 running float tweens beside a plain loop easing as many floats (out-quad, the default ease,
+/// with a precomputed reciprocal of the duration), and the bytes allocated per tween start after warm-up.
+/// </summary>
+public sealed class FloatTweenBenchmark : IBenchmark
+{
+    private const int Count = 65_536;
+
+    public string Name => "floattween";
+
+    public string Description => "65,536 float tweens stepped one frame vs a plain easing loop; bytes per start";
+
+    private sealed class Cell
+    {
+        public float Value;
+        public readonly Func<float> Get;
+        public readonly Action<float> Set;
+
+        public Cell()
+        {
+            Get = () => Value;
+            Set = v => Value = v;
+        }
+    }
+
+    public int Run(string[] args)
+    {
+        using var host = new HeadlessHost();
+        var cells = new Cell[Count];
+        for (int i = 0; i < Count; i++) cells[i] = new Cell();
+
+        // Reference state: start, end, elapsed and 1/duration per value.
+        var from = new float[Count];
+        var to = new float[Count];
+        var elapsed = new float[Count];
+        var inverse = new float[Count];
+        var values = new float[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            to[i] = 1f + (i & 7);
+            inverse[i] = 1f / (1000f + (i & 15));
+        }
+
+        void StartAll()
+        {
+            for (int i = 0; i < Count; i++) Tweens.To(cells[i].Get, cells[i].Set, 1f + (i & 7), 1000f + (i & 15));
+        }
+
+        void Reference(float dt)
+        {
+            for (int i = 0; i < values.Length; i++)
+            {
+                float t = elapsed[i] += dt;
+                float u = t * inverse[i];
+                if (u > 1f) u = 1f;
+                float e = 1f - (1f - u) * (1f - u);
+                values[i] = from[i] + (to[i] - from[i]) * e;
+            }
+        }
+
+        StartAll();
+        var sw = Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < 1500)
+        {
+            host.Step();
+            Reference(1f / 60f);
+        }
+
+        var ratios = new double[3];
+        double tweenUs = 0, referenceUs = 0;
+        long frameBytes = 0;
+        const int frames = 60;
+        for (int round = 0; round < ratios.Length; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int f = 0; f < frames; f++) host.Step();
+            sw.Stop();
+            frameBytes = Math.Max(frameBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+            tweenUs = sw.Elapsed.TotalMicroseconds / frames;
+
+            sw.Restart();
+            for (int f = 0; f < frames; f++) Reference(1f / 60f);
+            sw.Stop();
+            referenceUs = sw.Elapsed.TotalMicroseconds / frames;
+            ratios[round] = tweenUs / referenceUs;
+        }
+        Array.Sort(ratios);
+
+        // Starts after warm-up: kill everything, let the pool refill, then start the same number again.
+        Tweens.KillAll();
+        host.Step();
+        long startBefore = GC.GetAllocatedBytesForCurrentThread();
+        StartAll();
+        long startBytes = GC.GetAllocatedBytesForCurrentThread() - startBefore;
+        host.Step();
+
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "{0} float tweens: {1:F1} us/frame   plain loop: {2:F1} us/frame   median ratio {3:F2}   allocated: {4} bytes/frame, {5:F2} bytes/start",
+            Count, tweenUs, referenceUs, ratios[1], frameBytes / frames, (double)startBytes / Count));
+        GC.KeepAlive(values);
+        return 0;
+    }
+}

@@ -1,0 +1,37 @@
+using Galder.Game.Games.Core;
+
+namespace Galder.Tests.Game.Games.Core;
+
+[Collection(GalderCollection.Name)]
+public sealed class ShippedGameContentTests : ShippedGameFixture
+{
+    public static TheoryData<string, string, string> Games => new()
+    {
+        { "Games/C13Game", "C13_Solved", "C13_Tips" },
+        { "Games/C9/C9MiniGame", "C9_Solved", "C9_Tips" },
+        { "Games/C23/C23MiniGame01", "C23_01_Solved", "C23_01_Tips" },
+        { "Games/C23/C23MiniGame02", "C23_02_Solved", "C23_02_Tips" },
+        { "Games/C24/C24MiniGame", "C24_Solved", "C24_Tips" },
+    };
+
+    private static string[] FirstColumn(string file) =>
+        File.ReadAllLines(Path.Combine(RepositoryContent.Folder, "Config", file)).Skip(1).Select(l => l.Split(',')[0]).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Each_template_opens_cleanly_with_its_game_id_listed_and_its_tip_in_every_text_table(string path, string gameId, string tips)
+    {
+        var (host, game) = OpenShipped<BaseMiniGame>(path);
+
+        Assert.True(host.IsOpened);
+        Assert.Equal(gameId, game.gameId);
+        Assert.Contains(gameId, FirstColumn("GameId.csv"));
+        var tables = Directory.GetFiles(Path.Combine(RepositoryContent.Folder, "Config", "localize"), "localize_*.csv");
+        Assert.Equal(15, tables.Length);
+        foreach (var table in tables)
+        {
+            var rows = FirstColumn(Path.Combine("localize", Path.GetFileName(table)));
+            Assert.True(rows.Count(r => r == tips) == 1, $"{tips} in {Path.GetFileName(table)}");
+        }
+    }
+}

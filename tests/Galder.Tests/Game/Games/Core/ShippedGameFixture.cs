@@ -1,0 +1,43 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.UI.Events;
+using Galder.Framework.Components.Input;
+using Galder.Framework.Core;
+using Galder.Game.Games.Core;
+
+namespace Galder.Tests.Game.Games.Core;
+
+/// <summary>Instantiates a shipped puzzle template from the repository's content and opens its host.</summary>
+public abstract class ShippedGameFixture : MiniGameHostFixture
+{
+    protected ShippedGameFixture()
+    {
+        Resources.Root = new ContentRoot(RepositoryContent.Folder);
+        FrameworkContent.RegisterTypes();
+    }
+
+    /// <summary>The template's host and its puzzle, shown; no errors logged on the way.</summary>
+    protected (PopUpGame Host, T Game) OpenShipped<T>(string path) where T : BaseMiniGame
+    {
+        var template = Resources.Load<SceneObject>(path);
+        Assert.NotNull(template);
+        var copy = EngineObject.Instantiate(template!);
+        var host = copy.GetComponent<PopUpGame>();
+        Assert.NotNull(host);
+        var game = Assert.IsAssignableFrom<T>(host!.MiniGame);
+        game.backDelay = 0f;
+        Host.Step();
+        host.ShowGame();
+        Host.Step();
+        Assert.Empty(Errors);
+        return (host, game);
+    }
+
+    /// <summary>A primary click on the object's click area, as the event system delivers it.</summary>
+    protected static void Click(Component piece)
+    {
+        var area = piece.SceneObject.GetComponent<ClickArea>();
+        Assert.NotNull(area);
+        area!.OnPointerClick(new PointerEventData(null) { Button = PointerButton.Left });
+    }
+}

@@ -1,0 +1,148 @@
+"""Appends the puzzles' game ids and texts to the shipped tables; rows already present are left alone.
+
+usage: python3 texts.py FAMILY...   (C9, C23_01, C23_02, C4, C7, C8, C24, Klotski)
+"""
+import os
+import sys
+
+from boards import ROOT
+
+LANGS = ["CN", "TC", "EN", "AR", "DE", "FR", "JA", "KO", "RU", "TH", "UA", "ES", "ES-LA", "PT-BR", "PT-PT"]
+
+# family: (game id, game-id name, title per language, tip per language), languages in LANGS order. Only the tips
+# go into the tables; the titles are kept here for the boards' art.
+FAMILIES = {
+    "C9": ("C9_Solved", "和式谜题解开", [
+        "和式谜题", "和式謎題", "Sum Formulas", "معادلات الجمع", "Summenformeln", "Formules de somme",
+        "足し算パズル", "합 공식", "Формулы сумм", "สูตรผลรวม", "Формули сум", "Fórmulas de suma",
+        "Fórmulas de suma", "Fórmulas de soma", "Fórmulas de soma"], [
+        "点击格子让数字加一，使每条算式都成立。", "點擊格子讓數字加一，使每條算式都成立。",
+        "Tap a cell to raise its number until every sum comes out right.",
+        "انقر على خانة لزيادة رقمها حتى تصح كل المجاميع.",
+        "Tippe auf ein Feld, um seine Zahl zu erhöhen, bis jede Summe stimmt.",
+        "Touchez une case pour augmenter son chiffre jusqu'à ce que chaque somme soit juste.",
+        "マスをタップして数字を一つ増やし、すべての式を成り立たせよう。",
+        "칸을 눌러 숫자를 하나씩 올려 모든 합이 맞게 하세요.",
+        "Нажимайте на клетку, чтобы увеличить число, пока все суммы не сойдутся.",
+        "แตะช่องเพื่อเพิ่มตัวเลขจนกว่าผลรวมทุกแถวจะถูกต้อง",
+        "Натискайте на клітинку, щоб збільшити число, доки всі суми не зійдуться.",
+        "Toca una casilla para subir su número hasta que todas las sumas cuadren.",
+        "Toca una casilla para subir su número hasta que todas las sumas den bien.",
+        "Toque numa casa para aumentar o número até todas as somas darem certo.",
+        "Toque numa casa para aumentar o número até todas as somas estarem certas."]),
+    "C23_01": ("C23_01_Solved", "变换图案解开", [
+        "变换图案", "變換圖案", "Turning Symbols", "الرموز المتبدلة", "Wechselnde Symbole", "Symboles changeants",
+        "変わる図形", "바뀌는 도형", "Меняющиеся символы", "สัญลักษณ์เปลี่ยนรูป", "Змінні символи", "Símbolos cambiantes",
+        "Símbolos cambiantes", "Símbolos mutantes", "Símbolos mutáveis"], [
+        "点击每个图案切换样子，让它们与上方的答案一致。", "點擊每個圖案切換樣子，讓它們與上方的答案一致。",
+        "Tap each symbol to change it until the row matches the answer above.",
+        "انقر على كل رمز لتغييره حتى يطابق الصف الإجابة في الأعلى.",
+        "Tippe auf jedes Symbol, bis die Reihe der Lösung oben gleicht.",
+        "Touchez chaque symbole pour le changer jusqu'à ce que la rangée soit comme la réponse du haut.",
+        "図形をタップして切り替え、上の答えと同じ並びにしよう。",
+        "도형을 눌러 바꾸어 위의 정답과 같게 만드세요.",
+        "Нажимайте на символы, пока ряд не совпадёт с ответом сверху.",
+        "แตะสัญลักษณ์แต่ละตัวเพื่อเปลี่ยนจนแถวตรงกับคำตอบด้านบน",
+        "Натискайте на символи, доки ряд не збігатиметься з відповіддю вгорі.",
+        "Toca cada símbolo para cambiarlo hasta que la fila sea igual a la respuesta de arriba.",
+        "Toca cada símbolo para cambiarlo hasta que la fila coincida con la respuesta de arriba.",
+        "Toque em cada símbolo para trocá-lo até a fileira ficar igual à resposta de cima.",
+        "Toque em cada símbolo para o mudar até a fila ficar igual à resposta de cima."]),
+    "C23_02": ("C23_02_Solved", "算式密码锁解开", [
+        "算式密码锁", "算式密碼鎖", "Expression Lock", "قفل المعادلة", "Rechenschloss", "Serrure à calcul",
+        "数式ロック", "수식 자물쇠", "Замок с выражением", "กุญแจสมการ", "Замок із виразом", "Cerradura de cálculo",
+        "Candado de cálculo", "Cadeado de expressão", "Fechadura de expressão"], [
+        "用按键输入正确的算式，然后按确认。每个数字只能用一次。", "用按鍵輸入正確的算式，然後按確認。每個數字只能用一次。",
+        "Type the right expression on the keys and press OK. Each digit can be used once.",
+        "اكتب المعادلة الصحيحة بالأزرار ثم اضغط موافق. يُستخدم كل رقم مرة واحدة.",
+        "Tippe den richtigen Ausdruck ein und drücke OK. Jede Ziffer geht nur einmal.",
+        "Tapez la bonne expression puis appuyez sur OK. Chaque chiffre ne sert qu'une fois.",
+        "正しい式をキーで入力してOKを押そう。数字は一度ずつしか使えない。",
+        "올바른 식을 입력하고 OK를 누르세요. 숫자는 한 번씩만 쓸 수 있습니다.",
+        "Наберите верное выражение и нажмите OK. Каждая цифра используется один раз.",
+        "พิมพ์สมการที่ถูกต้องแล้วกด OK ตัวเลขแต่ละตัวใช้ได้ครั้งเดียว",
+        "Наберіть правильний вираз і натисніть OK. Кожна цифра використовується один раз.",
+        "Escribe la expresión correcta y pulsa OK. Cada cifra solo se usa una vez.",
+        "Escribe la expresión correcta y presiona OK. Cada dígito se usa una sola vez.",
+        "Digite a expressão certa e toque em OK. Cada dígito só pode ser usado uma vez.",
+        "Escreva a expressão certa e carregue em OK. Cada algarismo só pode ser usado uma vez."]),
+    "C24": ("C24_Solved", "时钟谜题解开", [
+        "时钟", "時鐘", "The Clock", "الساعة", "Die Uhr", "L'horloge", "時計", "시계", "Часы", "นาฬิกา",
+        "Годинник", "El reloj", "El reloj", "O relógio", "O relógio"], [
+        "拖动分针绕表盘转动，把时钟拨到正确的时间。", "拖動分針繞錶盤轉動，把時鐘撥到正確的時間。",
+        "Drag the minute hand around the dial to set the clock to the right time.",
+        "اسحب عقرب الدقائق حول الميناء لضبط الساعة على الوقت الصحيح.",
+        "Ziehe den Minutenzeiger um das Zifferblatt, bis die Uhr die richtige Zeit zeigt.",
+        "Faites tourner la grande aiguille autour du cadran pour mettre l'horloge à la bonne heure.",
+        "長針を文字盤に沿ってドラッグし、時計を正しい時刻に合わせよう。",
+        "분침을 돌려 시계를 올바른 시간에 맞추세요.",
+        "Тяните минутную стрелку по циферблату, чтобы выставить верное время.",
+        "ลากเข็มยาวไปรอบหน้าปัดเพื่อตั้งนาฬิกาให้ตรงเวลาที่ถูกต้อง",
+        "Тягніть хвилинну стрілку по циферблату, щоб виставити правильний час.",
+        "Arrastra el minutero alrededor de la esfera para poner el reloj en la hora correcta.",
+        "Arrastra el minutero alrededor del cuadrante para poner el reloj en la hora correcta.",
+        "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa.",
+        "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa."]),
+}
+
+
+def _cell(text):
+    return '"' + text.replace('"', '""') + '"' if any(c in text for c in ',"\n') else text
+
+
+def _append(path, rows, columns):
+    with open(path, encoding="utf-8") as f:
+        body = f.read()
+    ids = {line.split(",", 1)[0] for line in body.splitlines()}
+    new = [r for r in rows if r[0] not in ids]
+    if not new:
+        return
+    if not body.endswith("\n"):
+        body += "\n"
+    body += "".join(",".join(_cell(c) for c in r[:columns]) + "\n" for r in new)
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write(body)
+
+
+SOUNDS = {
+    "C9": ["C9_MiniGameEffect"],
+    "C23_02": ["C23_CalculateSuccess", "C23_CalculateFailure"],
+    "C4": ["C4_MiniGameEffect"],
+    "C8": ["C8_MiniGameEffect"],
+    "C24": ["C24_ClockRunning"],
+    "Klotski": ["KlotskiGame_DragStart", "KlotskiGame_DragEnd", "KlotskiGame_PillExit"],
+}
+
+
+def _add_sounds(ids):
+    """Catalogue entries that play the shipped tone, one line each, appended to the audio list."""
+    path = os.path.join(ROOT, "AudioSystemSetting.asset.json")
+    with open(path, encoding="utf-8") as f:
+        lines = f.read().split("\n")
+    start = next(i for i, l in enumerate(lines) if '"audioParams"' in l)
+    end = next(i for i in range(start, len(lines)) if lines[i].strip().startswith("]"))
+    for audio_id in ids:
+        if any('"audioId": "%s"' % audio_id in l for l in lines[start:end]):
+            continue
+        if not lines[end - 1].rstrip().endswith(","):
+            lines[end - 1] = lines[end - 1].rstrip() + ","
+        lines.insert(end, '    { "audioId": "%s", "name": "%s", "audioPath": "Tone", "volumeFactor": 1 }' % (audio_id, audio_id))
+        end += 1
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write("\n".join(lines))
+
+
+def add(family):
+    _add_sounds(SOUNDS.get(family, []))
+    game_id, name, titles, tips = FAMILIES[family]
+    _append(os.path.join(ROOT, "Config", "GameId.csv"), [(game_id, name)], 2)
+    for i, lang in enumerate(LANGS):
+        path = os.path.join(ROOT, "Config", "localize", "localize_%s.csv" % lang)
+        extra = ["0"] if lang == "CN" else []
+        rows = [(family + "_Tips", tips[i], *extra)]
+        _append(path, rows, 3 if lang == "CN" else 2)
+
+
+if __name__ == "__main__":
+    for fam in sys.argv[1:]:
+        add(fam)
