@@ -52,7 +52,18 @@ public sealed class LevelCutsceneShotTests(ITestOutputHelper output) : LevelFixt
     private IEnumerator Script(DesktopGame game, Action<string> fail, Action<Engine.Rendering.Texture2D, Engine.Rendering.Texture2D> captured)
     {
         Host.LoadScene("Boot");
-        for (int i = 0; i < 600 && Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true; i++) yield return null;
+        // The stand-in login answers on a worker thread; frames here are not paced, so wait in real time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 30 && Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true)
+        {
+            Thread.Sleep(2);
+            yield return null;
+        }
+        if (Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true)
+        {
+            fail("the login never finished");
+            yield break;
+        }
         Visitor.Level!.LoadScene("C2");
         VideoPlayer? player = null;
         for (int i = 0; i < 900 && (player is null || !player.IsPlaying || player.Frame < 18); i++)
