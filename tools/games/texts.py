@@ -83,6 +83,22 @@ FAMILIES = {
         "Arrastra el minutero alrededor del cuadrante para poner el reloj en la hora correcta.",
         "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa.",
         "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa."]),
+    "C4": ("C4_Solved", "跳棋过河解开", [], [
+        "绿子只能向右，红子只能向左；走进空格，或跳过一颗棋子。让两边换位。",
+        "綠子只能向右，紅子只能向左；走進空格，或跳過一顆棋子。讓兩邊換位。",
+        "Green moves right and red moves left: step into a gap or jump over one piece. Swap the two sides.",
+        "الأخضر يتحرك يمينًا والأحمر يسارًا: تقدّم إلى فراغ أو اقفز فوق قطعة واحدة. بدّل الجانبين.",
+        "Grün zieht nach rechts, Rot nach links: in eine Lücke ziehen oder einen Stein überspringen. Tausche die Seiten.",
+        "Le vert va à droite et le rouge à gauche : avancez dans un trou ou sautez un pion. Échangez les deux côtés.",
+        "緑は右へ、赤は左へ。空きマスに進むか、一つ飛び越えよう。左右を入れ替えよう。",
+        "초록은 오른쪽, 빨강은 왼쪽으로만 움직입니다. 빈칸으로 가거나 하나를 뛰어넘어 양쪽을 바꾸세요.",
+        "Зелёные ходят вправо, красные влево: шаг в пустую клетку или прыжок через фишку. Поменяйте стороны.",
+        "สีเขียวไปขวา สีแดงไปซ้าย ก้าวเข้าช่องว่างหรือกระโดดข้ามหนึ่งตัว สลับสองฝั่งให้ได้",
+        "Зелені ходять праворуч, червоні ліворуч: крок у порожню клітинку або стрибок через фішку. Поміняйте сторони.",
+        "El verde va a la derecha y el rojo a la izquierda: avanza a un hueco o salta una ficha. Cambia los dos lados.",
+        "El verde va a la derecha y el rojo a la izquierda: avanza a un espacio o salta una ficha. Cambia los dos lados.",
+        "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou pule uma peça. Troque os lados.",
+        "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou salte uma peça. Troque os lados."]),
 }
 
 

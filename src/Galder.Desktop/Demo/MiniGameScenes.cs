@@ -9,6 +9,7 @@ using Engine.UI.Events;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
+using Galder.Game.Games.C4;
 using Galder.Game.Games.C9;
 using Galder.Game.Games.Core;
 
@@ -32,6 +33,14 @@ public static class MiniGameScenes
             game.OnClick(1);
         }),
         ("C23MiniGame02", "Games/C23/C23MiniGame02", g => TypeKeys((C23MiniGame02)g, "(3+")),
+        ("C4MiniGame", "Games/C4/C4MiniGame", g =>
+        {
+            // Two moves: a green steps into the gap, a red jumps it.
+            var list = ((C4MiniGame)g).itemList;
+            if (list is null || list.allItems.Count < 5) return;
+            list.Move(list.allItems[2]);
+            list.Move(list.allItems[3]);
+        }),
         ("C24MiniGame", "Games/C24/C24MiniGame", g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40)),
     };
 
