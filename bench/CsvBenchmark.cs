@@ -28,26 +28,30 @@ public sealed class CsvBenchmark : IBenchmark
 
         var cases = new (string Name, Func<byte[], Shape> Parse)[]
         {
-            ("CsvParser.Parse", ParseOurs),
+            ("CsvParser.Parse (bytes)", ParseOurs),
+            ("CsvParser.Parse (string)", ParseOursText),
             ("CSV (file rules, row maps)", ParseTable),
             ("CsvHelper", ParseCsvHelper),
             ("Sep", ParseSep),
         };
 
-        var results = new List<(string Name, double MBps, Shape Shape)>();
-        foreach (var (name, parse) in cases)
+        // Rounds interleave the parsers so a busy moment of the machine costs each of them alike; best run each.
+        var best = new double[cases.Length];
+        var shapes = new Shape[cases.Length];
+        Array.Fill(best, double.MaxValue);
+        for (var c = 0; c < cases.Length; c++) shapes[c] = cases[c].Parse(bytes); // warm-up
+        for (var i = 0; i < iterations; i++)
         {
-            var shape = parse(bytes); // warm-up
-            var best = double.MaxValue;
-            for (var i = 0; i < iterations; i++)
+            for (var c = 0; c < cases.Length; c++)
             {
                 var watch = Stopwatch.StartNew();
-                shape = parse(bytes);
-                best = Math.Min(best, watch.Elapsed.TotalSeconds);
+                shapes[c] = cases[c].Parse(bytes);
+                best[c] = Math.Min(best[c], watch.Elapsed.TotalSeconds);
             }
-
-            results.Add((name, bytes.Length / 1e6 / best, shape));
         }
+
+        var results = new List<(string Name, double MBps, Shape Shape)>();
+        for (var c = 0; c < cases.Length; c++) results.Add((cases[c].Name, bytes.Length / 1e6 / best[c], shapes[c]));
 
         var ours = results[0];
         Console.WriteLine($"{"parser",-28} {"MB/s",9} {"rows",7} {"cells",8} {"chars",10}  ours vs this (speed)");
@@ -59,7 +63,9 @@ public sealed class CsvBenchmark : IBenchmark
         return same ? 0 : 2;
     }
 
-    private static Shape ParseOurs(byte[] bytes) => Shape.Of(CsvParser.Parse(Encoding.UTF8.GetString(bytes)));
+    private static Shape ParseOurs(byte[] bytes) => Shape.Of(CsvParser.Parse(bytes.AsSpan()));
+
+    private static Shape ParseOursText(byte[] bytes) => Shape.Of(CsvParser.Parse(Encoding.UTF8.GetString(bytes)));
 
     private static Shape ParseTable(byte[] bytes)
     {

@@ -28,6 +28,7 @@ public sealed class ExampleScenesTests : FrameworkFixture
     [InlineData("ExampleRedPoint")]
     [InlineData("ExampleRichTag")]
     [InlineData("ExampleTween")]
+    [InlineData("ExampleStore")]
     public void The_scene_loads_without_errors(string scene)
     {
         Host.LoadScene(scene);

@@ -45,6 +45,15 @@ public class EventDispatcher
     public void RemoveListener<T1, T2, T3>(string eventName, EventHandle<T1, T2, T3> handle) =>
         _eventCenter.RemoveListener(eventName, handle);
 
+    /// <summary>Resolves <paramref name="eventName"/> once for posts that skip the name lookup; valid for this dispatcher's life.</summary>
+    public EventToken GetEventToken(string eventName) => _eventCenter.GetToken(eventName);
+
+    /// <summary>Runs the listeners of a resolved event before returning.</summary>
+    public void DispatchEvent(EventToken token) => _eventCenter.PostEvent(token);
+
+    /// <summary>Runs the listeners of a resolved event with one value before returning.</summary>
+    public void DispatchEvent<T>(EventToken token, T value) => _eventCenter.PostEvent(token, value);
+
     /// <summary>Runs the listeners of <paramref name="eventName"/> before returning.</summary>
     public void DispatchEvent(string eventName) => _eventCenter.PostEvent(eventName);
 

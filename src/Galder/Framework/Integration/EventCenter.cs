@@ -10,7 +10,25 @@ namespace Galder.Framework.Integration;
 public sealed class EventCenter
 {
     // The stored delegates are immutable multicast lists, so a post that holds one is its own snapshot.
-    private Dictionary<string, Delegate?>? _eventHandles;
+    // Slots are never dropped (removing an event empties its slot), so a resolved token stays valid.
+    private Dictionary<string, EventToken>? _slots;
+    private EventToken? _lastFound;
+
+    /// <summary>
+    /// Resolves <paramref name="eventName"/> once; posting through the token skips the name lookup. The token stays
+    /// valid for this centre's whole life, across removals of the event.
+    /// </summary>
+    public EventToken GetToken(string eventName)
+    {
+        ArgumentNullException.ThrowIfNull(eventName);
+        _slots ??= new Dictionary<string, EventToken>(StringComparer.Ordinal);
+        if (!_slots.TryGetValue(eventName, out var token))
+        {
+            token = new EventToken(this, eventName);
+            _slots.Add(eventName, token);
+        }
+        return token;
+    }
 
     /// <summary>Adds a listener of no value under <paramref name="eventName"/>, after those already there.</summary>
     public void AddListener(string eventName, EventHandle handle) => Add(eventName, handle);
@@ -56,9 +74,13 @@ public sealed class EventCenter
 
     /// <summary>Runs the listeners of <paramref name="eventName"/>; a listener of one object value gets null.</summary>
     /// <exception cref="InvalidOperationException">The stored listeners take values.</exception>
-    public void PostEvent(string eventName)
+    public void PostEvent(string eventName) => Post(Find(eventName), eventName);
+
+    /// <summary>Posts with no value through a resolved token.</summary>
+    public void PostEvent(EventToken token) => Post(Own(token).Handlers, token.Name);
+
+    private static void Post(Delegate? stored, string eventName)
     {
-        var stored = Find(eventName);
         if (stored is null) return;
         if (stored is EventHandle handle) handle();
         else if (stored is EventHandle<object?> objectHandle) objectHandle(null);
@@ -67,9 +89,13 @@ public sealed class EventCenter
 
     /// <summary>Runs the listeners of <paramref name="eventName"/> with one value; listeners of one object value get it boxed.</summary>
     /// <exception cref="InvalidOperationException">The stored listeners take another type.</exception>
-    public void PostEvent<T>(string eventName, T value)
+    public void PostEvent<T>(string eventName, T value) => Post(Find(eventName), eventName, value);
+
+    /// <summary>Posts one value through a resolved token.</summary>
+    public void PostEvent<T>(EventToken token, T value) => Post(Own(token).Handlers, token.Name, value);
+
+    private static void Post<T>(Delegate? stored, string eventName, T value)
     {
-        var stored = Find(eventName);
         if (stored is null) return;
         if (stored is EventHandle<T> handle) handle(value);
         else if (stored is EventHandle<object?> objectHandle) objectHandle(value);
@@ -77,9 +103,15 @@ public sealed class EventCenter
     }
 
     /// <summary>Runs the listeners of <paramref name="eventName"/> with two values; the listener type must match exactly.</summary>
-    public void PostEvent<T1, T2>(string eventName, T1 value1, T2 value2)
+    public void PostEvent<T1, T2>(string eventName, T1 value1, T2 value2) =>
+        Post(Find(eventName), eventName, value1, value2);
+
+    /// <summary>Posts two values through a resolved token.</summary>
+    public void PostEvent<T1, T2>(EventToken token, T1 value1, T2 value2) =>
+        Post(Own(token).Handlers, token.Name, value1, value2);
+
+    private static void Post<T1, T2>(Delegate? stored, string eventName, T1 value1, T2 value2)
     {
-        var stored = Find(eventName);
         if (stored is null) return;
         if (stored is EventHandle<T1, T2> handle) handle(value1, value2);
         else throw PostTypeMismatch(eventName, stored);
@@ -107,11 +139,15 @@ public sealed class EventCenter
     public void RemoveEvent(string eventName)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        _eventHandles?.Remove(eventName);
+        if (_slots is not null && _slots.TryGetValue(eventName, out var token)) token.Handlers = null;
     }
 
     /// <summary>Removes every name and listener.</summary>
-    public void RemoveAllEvent() => _eventHandles?.Clear();
+    public void RemoveAllEvent()
+    {
+        if (_slots is null) return;
+        foreach (var token in _slots.Values) token.Handlers = null;
+    }
 
     /// <summary>The number of registrations under <paramref name="eventName"/>.</summary>
     internal int GetListenerCount(string eventName) => Find(eventName)?.GetInvocationList().Length ?? 0;
@@ -120,37 +156,49 @@ public sealed class EventCenter
     {
         ArgumentNullException.ThrowIfNull(eventName);
         ArgumentNullException.ThrowIfNull(handle);
-        _eventHandles ??= new Dictionary<string, Delegate?>(StringComparer.Ordinal);
-        _eventHandles.TryGetValue(eventName, out var stored);
+        var token = GetToken(eventName);
+        var stored = token.Handlers;
         if (stored is not null && stored.GetType() != handle.GetType())
         {
             throw new InvalidOperationException(
                 string.Format(EventTexts.AddMismatch, EventTexts.TypeName(stored), EventTexts.TypeName(handle)));
         }
 
-        _eventHandles[eventName] = Delegate.Combine(stored, handle);
+        token.Handlers = Delegate.Combine(stored, handle);
     }
 
     private void Remove(string eventName, Delegate? handle)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        if (handle is null || _eventHandles is null || !_eventHandles.TryGetValue(eventName, out var stored)) return;
-        if (stored is not null && stored.GetType() != handle.GetType())
+        if (handle is null || _slots is null || !_slots.TryGetValue(eventName, out var token)) return;
+        var stored = token.Handlers;
+        if (stored is null) return;
+        if (stored.GetType() != handle.GetType())
         {
             throw new InvalidOperationException(string.Format(
                 EventTexts.RemoveMismatch, eventName, EventTexts.TypeName(stored), EventTexts.TypeName(handle)));
         }
 
         // Delegate.Remove takes out the last matching registration and keeps the order of the rest.
-        _eventHandles[eventName] = Delegate.Remove(stored, handle);
+        token.Handlers = Delegate.Remove(stored, handle);
     }
 
     private Delegate? Find(string eventName)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        if (_eventHandles is null) return null;
-        _eventHandles.TryGetValue(eventName, out var stored);
-        return stored;
+        // Posting one name again and again (a literal, so the same string) skips the hash lookup.
+        var last = _lastFound;
+        if (last is not null && ReferenceEquals(last.Name, eventName)) return last.Handlers;
+        if (_slots is null || !_slots.TryGetValue(eventName, out var token)) return null;
+        _lastFound = token;
+        return token.Handlers;
+    }
+
+    private EventToken Own(EventToken token)
+    {
+        ArgumentNullException.ThrowIfNull(token);
+        if (!ReferenceEquals(token.Center, this)) throw new ArgumentException(EventTexts.ForeignToken, nameof(token));
+        return token;
     }
 
     private static InvalidOperationException PostTypeMismatch(string eventName, Delegate stored) =>

@@ -7,6 +7,7 @@ internal static class EventTexts
     public const string RemoveMismatch = "尝试移除不同类型的事件，事件名{0},已存储的委托类型{1},当前事件委托{2}";
     public const string PostMismatch = "事件{0}包含着不同类型的委托";
     public const string PostTypedMismatch = "事件{0}包含着不同类型的委托{1}";
+    public const string ForeignToken = "The event token was resolved on another event centre.";
 
     /// <summary>The listener type's name with its value types, such as "EventHandle&lt;Boolean&gt;".</summary>
     public static string TypeName(Delegate handle) => TypeName(handle.GetType());

@@ -266,7 +266,7 @@ public sealed class EventCenterTests
     {
         Assert.Throws<ArgumentNullException>(() => _center.AddListener(E, (EventHandle)null!));
         Assert.Throws<ArgumentNullException>(() => _center.AddListener(null!, () => { }));
-        Assert.Throws<ArgumentNullException>(() => _center.PostEvent(null!));
+        Assert.Throws<ArgumentNullException>(() => _center.PostEvent((string)null!));
         _center.RemoveListener(E, (EventHandle)null!);
     }
 
@@ -296,5 +296,44 @@ public sealed class EventCenterTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1010 * (1 + payload.Length + 1), count);
+    }
+
+    /// <summary>A token resolved before any listener keeps working across adds, removal of the event and a new listener type.</summary>
+    [Fact]
+    public void A_resolved_token_follows_the_name_through_removal_and_new_listener_types()
+    {
+        var token = _center.GetToken(E);
+        _center.PostEvent(token);
+        Add("none", "a");
+        _center.PostEvent(token);
+        _center.RemoveEvent(E);
+        _center.PostEvent(token);
+        Add("int", "b");
+        _center.PostEvent(token, 5);
+        _center.PostEvent(E, 6);
+        _center.RemoveAllEvent();
+        _center.PostEvent(token, 7);
+        Assert.Equal(new[] { "a()", "b(5)", "b(6)" }, _log);
+        Assert.Same(token, _center.GetToken(new string(E.AsSpan())));
+    }
+
+    /// <summary>The by-name fast path must not serve a stale listener list when another string of the same name changes it.</summary>
+    [Fact]
+    public void Posting_by_name_sees_changes_made_under_an_equal_name()
+    {
+        Add("none", "a");
+        _center.PostEvent(E);
+        _center.RemoveEvent(new string(E.AsSpan()));
+        _center.PostEvent(E);
+        Add("none", "b");
+        _center.PostEvent(E);
+        Assert.Equal(new[] { "a()", "b()" }, _log);
+    }
+
+    [Fact]
+    public void A_token_of_another_centre_is_refused()
+    {
+        var other = new EventCenter().GetToken(E);
+        Assert.Throws<ArgumentException>(() => _center.PostEvent(other));
     }
 }

@@ -14,7 +14,8 @@ public sealed class CSV
     /// <summary>The characters that force a cell to be quoted on output.</summary>
     public static readonly char[] quotedChars = { ',', ';', '\n', '\r', '"' };
 
-    private string content = string.Empty;
+    private string? content = string.Empty;
+    private byte[]? contentBytes;
     private readonly string assetName;
     private Dictionary<string, Dictionary<string, string>> _csvDatas = new();
     private List<Dictionary<string, string>> _csvLineDatas = new();
@@ -32,8 +33,9 @@ public sealed class CSV
 
     /// <summary>Decodes <paramref name="buffer"/> as UTF-8 (a byte-order mark is kept for the file rules to remove) and parses it.</summary>
     public CSV(string assetName, byte[]? buffer)
-        : this(assetName, buffer is null ? string.Empty : Encoding.UTF8.GetString(buffer))
     {
+        this.assetName = assetName ?? string.Empty;
+        Init(buffer ?? Array.Empty<byte>());
     }
 
     /// <summary>The data rows in file order, duplicates included.</summary>
@@ -55,7 +57,7 @@ public sealed class CSV
     public string[]? HeaderTypes => _headerTypes;
 
     /// <summary>The text as handed in, before any byte-order mark was removed.</summary>
-    public string Content => content;
+    public string Content => content ??= Encoding.UTF8.GetString(contentBytes!);
 
     /// <summary>The resource or file name used in messages.</summary>
     public string AssetName => assetName;
@@ -68,12 +70,8 @@ public sealed class CSV
     {
         text ??= string.Empty;
         content = text;
-        _csvDatas = new Dictionary<string, Dictionary<string, string>>();
-        _csvLineDatas = new List<Dictionary<string, string>>();
-        _headerTypeDatas = new Dictionary<string, string>();
-        _headers = Array.Empty<string>();
-        _comments = null;
-        _headerTypes = null;
+        contentBytes = null;
+        Clear();
 
         if (text.Length < 3 && Encoding.UTF8.GetByteCount(text) < 3)
         {
@@ -85,10 +83,51 @@ public sealed class CSV
         if (text[0] == '\uFEFF')
         {
             text = text[1..];
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "【CSV信息】文件{0}含有BOM文件头，已自动去除！", assetName));
+            LogBomRemoved();
         }
 
-        var rows = ParseCSV(text);
+        Load(ParseCSV(text));
+    }
+
+    /// <summary>Parses UTF-8 bytes by the file rules without decoding the whole text first; <see cref="Content"/> decodes on demand.</summary>
+    public void Init(byte[] utf8)
+    {
+        ArgumentNullException.ThrowIfNull(utf8);
+        content = null;
+        contentBytes = utf8;
+        Clear();
+
+        if (utf8.Length < 3)
+        {
+            Log.Error("【CSV信息】表结构错误:" + assetName);
+            return;
+        }
+
+        var bytes = utf8.AsSpan();
+        if (bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
+        {
+            bytes = bytes[3..];
+            LogBomRemoved();
+        }
+
+        Load(CsvParser.Parse(bytes));
+    }
+
+    private void LogBomRemoved() =>
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "【CSV信息】文件{0}含有BOM文件头，已自动去除！", assetName));
+
+    private void Clear()
+    {
+        _csvDatas = new Dictionary<string, Dictionary<string, string>>();
+        _csvLineDatas = new List<Dictionary<string, string>>();
+        _headerTypeDatas = new Dictionary<string, string>();
+        _headers = Array.Empty<string>();
+        _comments = null;
+        _headerTypes = null;
+    }
+
+    private void Load(string[][] rows)
+    {
         _headers = rows.Length > 0 ? CheckRemoveBlank(rows[0]) : Array.Empty<string>();
         if (_headers.Length < 2)
         {

@@ -15,32 +15,12 @@ public sealed class CsvParser
     private static readonly CsvParser Shared = new();
 
     /// <summary>Parses a whole text; line breaks may be CR LF, CR or LF, and a break at the very end adds no row.</summary>
-    public static string[][] Parse(string? input)
-    {
-        var context = new ParserContext();
-        var state = ParserState.LineStartState;
-        if (string.IsNullOrEmpty(input)) return context.GetAllLines();
+    public static string[][] Parse(string? input) =>
+        string.IsNullOrEmpty(input) ? Array.Empty<string[]>() : CsvSpanParser.Parse(input.AsSpan());
 
-        // Same lines as a line reader gives, cut straight from the text so no line string is made.
-        var text = input.AsSpan();
-        var position = 0;
-        while (position < text.Length)
-        {
-            var rest = text[position..];
-            var lineBreak = rest.IndexOfAny('\r', '\n');
-            if (lineBreak < 0)
-            {
-                state = Shared.ParseLine(rest, state, context);
-                break;
-            }
-
-            state = Shared.ParseLine(rest[..lineBreak], state, context);
-            position += lineBreak + 1;
-            if (rest[lineBreak] == '\r' && position < text.Length && text[position] == '\n') position++;
-        }
-
-        return context.GetAllLines();
-    }
+    /// <summary>Parses UTF-8 bytes by the same rules, decoding each cell once; a byte-order mark stays in the first cell.</summary>
+    public static string[][] Parse(ReadOnlySpan<byte> utf8) =>
+        utf8.IsEmpty ? Array.Empty<string[]>() : CsvSpanParser.Parse(utf8);
 
     /// <summary>Parses the text of a line reader, one line at a time; the state carries over between lines.</summary>
     public string[][] Parse(TextReader reader)

@@ -40,7 +40,23 @@ public sealed class CsvParserTests
     public void Text_splits_into_rows_and_cells(string input, string[][] expected)
     {
         Assert.Equal(expected, CsvParser.Parse(input));
+        Assert.Equal(expected, CsvParser.Parse(System.Text.Encoding.UTF8.GetBytes(input)));
         Assert.Equal(expected, new CsvParser().Parse(new StringReader(input)));
+    }
+
+    /// <summary>The one-pass parsers over text and bytes agree with the character machine on random soups of separators.</summary>
+    [Fact]
+    public void One_pass_parsers_agree_with_the_character_machine()
+    {
+        var alphabet = new[] { "a", "é", "中", ",", ",", "\"", "\"", "\r", "\n", "\r\n", " " };
+        var random = new Random(7);
+        for (var n = 0; n < 5_000; n++)
+        {
+            var text = string.Concat(Enumerable.Range(0, random.Next(0, 24)).Select(_ => alphabet[random.Next(alphabet.Length)]));
+            var expected = new CsvParser().Parse(new StringReader(text));
+            Assert.Equal(expected, CsvParser.Parse(text));
+            Assert.Equal(expected, CsvParser.Parse(System.Text.Encoding.UTF8.GetBytes(text)));
+        }
     }
 
     [Fact]
