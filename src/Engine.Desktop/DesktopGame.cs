@@ -1,7 +1,7 @@
 using Engine.Desktop.Graphics;
 using Engine.Desktop.Input;
 using Engine.Desktop.Sdl;
-using Engine.Desktop.Text;
+using Engine.Typography;
 using Engine.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

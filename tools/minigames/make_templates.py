@@ -118,7 +118,101 @@ def c13():
     write(root, host(root, game, (7.2, 3.4), replay=(3.1, 1.2, 0)))
 
 
-FAMILIES = {"C13": c13}
+def write_cell(path, comps):
+    """A cell template of its own file, so the board's copies start active."""
+    os.makedirs(os.path.dirname(os.path.join(OUT, path)), exist_ok=True)
+    write(path, obj(os.path.basename(path), comps=comps))
+
+
+def tween(kind, frm, to, duration, style=None, group=0, enabled=False):
+    t = {"$type": kind, "$enabled": enabled, "from": frm, "to": to, "duration": duration, "tweenGroup": group}
+    if style:
+        t["style"] = style
+    return t
+
+
+def grid_origin(h, v, step):
+    """Local position of cell (0, 0) so the grid is centred on its parent."""
+    return (-(h - 1) * step / 2, (v - 1) * step / 2, 0)
+
+
+# ---------------------------------------------------------------- C14: magnet
+def c14():
+    root = "C14Game"
+    game_path = root + "/Target/Game"
+    h, v, step = 5, 4, 1.1
+    rows = ["11111", "11111", "11111", "01110"]
+    states = [c == "1" for c in "".join(rows)]
+    # (name, kind, start, target, colour)
+    pieces = [
+        ("Magnet", "PositiveMagnet", (4, 0), (4, 0), "#E0564A"),
+        ("MinusA", "NegativePoint", (4, 2), (1, 3), "#4A90E0"),
+        ("Plus", "PositivePoint", (2, 0), (0, 0), "#F2A93B"),
+        ("MinusB", "NegativePoint", (4, 1), (3, 3), "#6FC3F0"),
+    ]
+    origin = grid_origin(h, v, step)
+    board_pos = (-0.9, 0.0, 0)
+    write_cell("C14/Cell", [sprite("Square", "#3B4766", 0), {"$type": "C14Path"}])
+
+    def at(cell):
+        return (cell[0] * step, -cell[1] * step, 0)
+
+    piece_objs, target_objs = [], []
+    for name, kind, start, target, colour in pieces:
+        shape = "Square" if kind == "PositiveMagnet" else "Disc"
+        mark = [] if kind == "PositiveMagnet" else [obj("Sign", scale=(0.35, 0.1 if kind == "NegativePoint" else 0.35),
+                                                        comps=[sprite("Block" if kind == "NegativePoint" else "Disc", "#FFFFFF", 4)])]
+        path = game_path + "/Board/Pieces/" + name
+        piece_objs.append(obj(name, pos=at(start), scale=(0.8, 0.8), comps=[
+            sprite(shape, colour, 3),
+            {"$type": "C14Item", "itemType": kind, "DefaultIndex": list(start), "CorrectPoint": list(target),
+             "tweenPosition": ref(path, "TweenPosition"), "tweenScale": ref(path, "TweenScale")},
+            tween("TweenPosition", [0, 0, 0], [0, 0, 0], 0.15),
+            tween("TweenScale", [0.8, 0.8, 1], [0.92, 0.92, 1], 0.4, style="PingPong"),
+        ], children=mark))
+        if kind != "PositiveMagnet":
+            target_objs.append(obj("Target" + name, pos=at(target), scale=(0.9, 0.9), comps=[sprite("Ring", colour, 1)]))
+    stick_path = game_path + "/Stick"
+    knob = stick_path + "/Knob"
+    offsets = [(0, 0), (-0.3, 0), (0.3, 0), (0, 0.3), (0, -0.3)]
+    states_objs = [obj(n, comps=[{"$type": "C14StickState", "knob": ref(knob), "offset": [ox, oy, 0],
+                                  "holdTime": 0 if i == 0 else 0.25, "returnState": 0}])
+                   for i, (n, (ox, oy)) in enumerate(zip(["Rest", "Left", "Right", "Up", "Down"], offsets))]
+    stick = obj("Stick", pos=(3.1, -1.2, 0), comps=[
+        {"$type": "ZorvStateMachine", "totalStates": [ref(stick_path + "/States/" + n, "C14StickState") for n in ["Rest", "Left", "Right", "Up", "Down"]],
+         "firstStateIndex": 0}], children=[
+        obj("Base", scale=(1.1, 1.1), comps=[sprite("Ring", "#8FA3C8", 2)]),
+        obj("Knob", scale=(0.45, 0.45), comps=[sprite("Disc", "#C9D4EA", 3)]),
+        obj("States", children=states_objs),
+    ])
+    undo_path = game_path + "/Undo"
+    undo = obj("Undo", pos=(3.1, 0.4, 0), scale=(0.6, 0.6), comps=[
+        sprite("Disc", "#8FA3C8", 2), box(), click(call(game_path, "Undo", "C14MiniGame")),
+        tween("TweenScale", [0.8, 0.8, 1], [0.6, 0.6, 1], 0.25, group=3),
+    ], children=[obj("Arrow", scale=(0.6, 0.6), comps=[sprite("Arrow", "#27304A", 3)])])
+    game = obj("Game", comps=[{
+        "$type": "C14MiniGame", "gameId": "C14_Solved", "replayBtn": ref(root + "/Target/Replay"),
+        "list": ref(game_path + "/Board", "C14PathList"), "magnetItem": ref(game_path + "/Board/Pieces/Magnet", "C14Item"),
+        "items": [ref(game_path + "/Board/Pieces/" + p[0], "C14Item") for p in pieces],
+        "axisDragArea": ref(game_path + "/Swipe", "VirtualAxisDragArea"),
+        "joystickMachine": ref(stick_path, "ZorvStateMachine"),
+        "playTween": ref(game_path, "ZorvPlayTween"),
+        "cannotUndoEffect": ref(undo_path, "TweenScale"),
+        "maxUndoCount": 5,
+    }, {"$type": "ZorvPlayTween", "tweenTarget": ref(undo_path), "tweenGroup": 3}], children=[
+        obj("Swipe", pos=(board_pos[0], board_pos[1], -0.1), comps=[box(h * step, v * step),
+                                                                     {"$type": "VirtualAxisDragArea", "inputValidTime": 0.2, "deadDelta": 20}]),
+        obj("Board", pos=board_pos, comps=[{
+            "$type": "C14PathList", "hCount": h, "vCount": v, "size": [1, 1], "space": [step - 1, step - 1],
+            "childRoot": ref(game_path + "/Board/Cells"), "prefab": "Games/C14/Cell", "autoCreate": False, "states": states}],
+            children=[obj("Cells", pos=origin), obj("Targets", pos=origin, children=target_objs),
+                      obj("Pieces", pos=origin, children=piece_objs)]),
+        stick, undo,
+    ])
+    write(root, host(root, game, (9.2, 5.4), replay=(3.1, 1.8, 0)))
+
+
+FAMILIES = {"C13": c13, "C14": c14}
 
 if __name__ == "__main__":
     import sys

@@ -1,5 +1,6 @@
+using Engine.Desktop.Text;
 using Engine.Rendering.Backend;
-using FontStashSharp;
+using Engine.Typography;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -9,22 +10,71 @@ namespace Engine.Desktop.Graphics;
 
 public sealed partial class MonoGameGraphicsBackend
 {
-    private void DrawText(in TextRun run, in DrawState state)
+    private const int MaxGlyphPixels = 512;
+
+    /// <summary>Glyphs in the atlas, for tests and benchmarks.</summary>
+    public int CachedGlyphCount => _atlas.Count;
+
+    private void DrawText(DrawList list, in TextRun run, in DrawState state)
     {
-        if (run.Color.A == 0 || string.IsNullOrEmpty(run.Text)) return;
-        if (!ApplyClip(state)) return;
-        var font = Fonts.GetFont(run.FontFamily, run.Size, run.Style);
-        if (font is null) return;
+        if (run.Color.A == 0) return;
+        ReadOnlySpan<PlacedGlyph> glyphs;
+        float scale, baseline;
+        if (run.GlyphCount > 0)
+        {
+            glyphs = list.Glyphs.Slice(run.GlyphStart, run.GlyphCount);
+            scale = run.GlyphScale;
+            baseline = run.Baseline;
+        }
+        else
+        {
+            if (string.IsNullOrEmpty(run.Text) || !(run.Size > 0f)) return;
+            glyphs = _strings.Get(run.FontFamily, run.Style, run.Text, Fonts);
+            scale = run.Size / ShapedStringCache.ReferenceSize;
+            baseline = 0f;
+        }
+        if (glyphs.Length == 0) return;
+        if (_text.Pending && !state.Equals(_textState)) _text.Flush();
+        if (!_text.Pending && !ApplyClip(state)) return;
         _textState = state;
-        _text.Begin(run.Position.X, run.Position.Y, run.Rotation);
+
+        int pixels = Math.Clamp((int)MathF.Round(run.Size), 1, MaxGlyphPixels);
+        float ratio = run.Size / pixels;
+        // Rasterising may grow the atlas, which would strand quads already queued against the old texture.
+        if (_text.Pending && !AllCached(glyphs, pixels)) _text.Flush();
+
         var c = run.Color;
         int a = c.A;
         var color = new XnaColor((byte)((c.R * a + 127) / 255), (byte)((c.G * a + 127) / 255), (byte)((c.B * a + 127) / 255), (byte)a);
-        font.DrawText(_text, run.Text, XnaVector2.Zero, color);
-        _text.Flush();
+        float r = run.Rotation * (MathF.PI / 180f);
+        float cos = MathF.Cos(r), sin = MathF.Sin(r);
+        var origin = new XnaVector2(run.Position.X, run.Position.Y);
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            var g = glyphs[i];
+            var face = Fonts.GetFace(g.Face);
+            if (face is null || !_atlas.TryGet(face, g.Glyph, pixels, out var e) || e.Width == 0) continue;
+            float inv = 1f / _atlas.Size;
+            float left = g.X * scale + e.Left * ratio, right = left + e.Width * ratio;
+            float top = g.Y * scale - baseline - e.Top * ratio, bottom = top - e.Height * ratio;
+            _text.Quad(_atlas.Texture,
+                Turn(origin, left, bottom, cos, sin), Turn(origin, right, bottom, cos, sin),
+                Turn(origin, right, top, cos, sin), Turn(origin, left, top, cos, sin),
+                e.X * inv, e.Y * inv, (e.X + e.Width) * inv, (e.Y + e.Height) * inv, color);
+        }
     }
 
-    /// <summary>Draws one atlas' worth of glyph quads of the current run with the run's clip and mask.</summary>
+    private bool AllCached(ReadOnlySpan<PlacedGlyph> glyphs, int pixels)
+    {
+        foreach (var g in glyphs)
+            if (!_atlas.Contains(g.Face, g.Glyph, pixels) && Fonts.GetFace(g.Face) is not null) return false;
+        return true;
+    }
+
+    private static XnaVector2 Turn(XnaVector2 origin, float x, float y, float cos, float sin) =>
+        new(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos);
+
+    /// <summary>Draws the queued glyph quads with the text runs' clip and mask.</summary>
     internal void DrawTextQuads(XnaTexture atlas, VertexPositionColorTexture[] vertices, int vertexCount, int[] indices, int triangles)
     {
         _device.BlendState = _states.ForBlend(_textState.Blend);

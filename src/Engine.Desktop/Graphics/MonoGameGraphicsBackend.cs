@@ -1,4 +1,5 @@
 using Engine.Desktop.Text;
+using Engine.Typography;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -24,6 +25,8 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
     private readonly BasicEffect _basic;
     private readonly AlphaTestEffect _alphaTest;
     private readonly TextQuadRenderer _text;
+    private readonly GlyphAtlas _atlas;
+    private readonly ShapedStringCache _strings = new();
     private readonly Dictionary<string, RenderTarget2D> _targets = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private RenderTarget2D _frame;
@@ -47,7 +50,8 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         _textures = new GpuTextureCache(device);
         _basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         _alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = false };
-        _text = new TextQuadRenderer(this, device);
+        _text = new TextQuadRenderer(this);
+        _atlas = new GlyphAtlas(device);
         _frame = CreateTarget(Math.Max(1, width), Math.Max(1, height));
     }
 
@@ -93,16 +97,19 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
                 switch (cmd.Kind)
                 {
                     case DrawCommandKind.Triangles:
+                        _text.Flush();
                         DrawBatch(list, cmd);
                         break;
                     case DrawCommandKind.Text:
-                        DrawText(list.TextRuns[cmd.TextIndex], cmd.State);
+                        DrawText(list, list.TextRuns[cmd.TextIndex], cmd.State);
                         break;
                     case DrawCommandKind.ClearMasks:
+                        _text.Flush();
                         _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 0f, 0);
                         break;
                 }
             }
+            _text.Flush();
         }
         _device.SetRenderTarget(null);
         _current = null;
@@ -148,6 +155,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         _states.Dispose();
         _basic.Dispose();
         _alphaTest.Dispose();
+        _atlas.Dispose();
     }
 
     private static Color32 Unpremultiply(XnaColor c)

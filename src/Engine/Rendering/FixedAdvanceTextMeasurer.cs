@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Typography;
 
 namespace Engine.Rendering;
 
@@ -42,6 +43,22 @@ public sealed class FixedAdvanceTextMeasurer : ITextMeasurer
         int n = Math.Min(text.Length, advances.Length);
         for (int i = 0; i < n; i++) advances[i] = Advance(text[i], size);
         return n;
+    }
+
+    public float GetAscent(string fontFamily, float size, FontStyle style = FontStyle.Normal) => size;
+
+    public void Shape(string fontFamily, float size, FontStyle style, string text, int start, int length, bool rightToLeft, List<ShapedGlyph> glyphs)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        int first = glyphs.Count;
+        for (int i = start; i < start + length; i++)
+        {
+            char c = text[i];
+            if (char.IsLowSurrogate(c) && i > start) continue;
+            int cp = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(c, text[i + 1]) : c;
+            glyphs.Add(new ShapedGlyph(-1, (uint)cp, i, Advance(c, size), 0f, 0f));
+        }
+        if (rightToLeft) glyphs.Reverse(first, glyphs.Count - first);
     }
 
     private float Advance(char c, float size)

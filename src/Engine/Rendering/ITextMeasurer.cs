@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Typography;
 
 namespace Engine.Rendering;
 
@@ -19,4 +20,21 @@ public interface ITextMeasurer
     /// (a line break and the second half of a surrogate pair advance 0). Returns the number of values written.
     /// </summary>
     int GetAdvances(string fontFamily, float size, string text, Span<float> advances, FontStyle style = FontStyle.Normal);
+
+    /// <summary>The distance from the top of a line to its baseline.</summary>
+    float GetAscent(string fontFamily, float size, FontStyle style = FontStyle.Normal) => GetLineHeight(fontFamily, size, style) * 0.8f;
+
+    /// <summary>
+    /// Shapes chars <paramref name="start"/> to <paramref name="start"/> + <paramref name="length"/> of
+    /// <paramref name="text"/> (one style, one direction, no line break) and appends the glyphs in visual order, left
+    /// to right. Clusters index <paramref name="text"/>; the chars around the range are context. This default makes
+    /// one glyph per code point from <see cref="GetAdvances"/>.
+    /// </summary>
+    void Shape(string fontFamily, float size, FontStyle style, string text, int start, int length, bool rightToLeft, List<ShapedGlyph> glyphs)
+    {
+        var piece = text.Substring(start, length);
+        var advances = new float[length];
+        GetAdvances(fontFamily, size, piece, advances, style);
+        GlyphRuns.AppendPerCodePoint(piece, start, advances, rightToLeft, glyphs);
+    }
 }

@@ -195,24 +195,23 @@ public static partial class RenderPipeline
 
     private static void AppendUIText(Text text, in Matrix4x4 m, Color tint, DrawState state)
     {
-        var runs = text.Runs;
+        var layout = text.Layout;
+        var runs = layout.Runs;
         if (runs.Count == 0) return;
         var axisY = new Vector2(m.M21, m.M22);
         float scale = axisY.Length();
         if (!(scale > 0f)) return;
         float rotation = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         var family = text.Family;
-        var measurer = TextMeasuring.Current;
         List.State = state.WithTexture(null);
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
+            if (run.GlyphCount == 0) continue;
             var style = run.Bold ? FontStyle.Bold : FontStyle.Normal;
-            // Glyphs sit in the middle of lines taller than the font's own line height (line spacing above 1).
-            float slack = run.LineHeight - measurer.GetLineHeight(family, run.Size, style);
-            float top = run.Position.Y - (slack > 0f ? slack * 0.5f : 0f);
-            var p = Vector3.Transform(new Vector3(run.Position.X, top, 0f), m);
-            List.AppendText(family, run.Size * scale, run.Text, new Vector2(p.X, p.Y), run.Color * tint, rotation, style);
+            var p = Vector3.Transform(new Vector3(run.Position.X, run.Position.Y, 0f), m);
+            List.AppendGlyphs(family, run.Size * scale, run.Text, layout.GlyphsOf(run), scale, run.Baseline * scale,
+                new Vector2(p.X, p.Y), run.Color * tint, rotation, style);
         }
     }
 
@@ -225,10 +224,10 @@ public static partial class RenderPipeline
         List.State = state.WithTexture(null);
         for (int i = from; i < to; i++)
         {
-            if (!layout.TryGetCaret(i, out var a, out float h) || !layout.TryGetCaret(i + 1, out var b, out _)) continue;
-            // A character at the end of a line has its next caret on the following line.
-            float right = b.Y == a.Y && b.X > a.X ? b.X : a.X + h * 0.3f;
-            AppendLocalQuad(m, a.X, a.Y - h, right, a.Y, SelectionColor);
+            if (!layout.TryGetCharBox(i, out float left, out float right, out float top, out float h)) continue;
+            // Line breaks and spaces at a line's end have no width of their own.
+            if (right - left < 0.5f) right = left + h * 0.3f;
+            AppendLocalQuad(m, left, top - h, right, top, SelectionColor);
         }
     }
 

@@ -32,8 +32,8 @@ public partial class InputField
             }
             if (InputSystem.GetKeyDown(KeyCode.V) && !_readOnly) Insert(Clipboard.Text ?? "");
         }
-        if (InputSystem.GetKeyDown(KeyCode.ArrowLeft)) MoveCaret(_caret - 1, shift);
-        if (InputSystem.GetKeyDown(KeyCode.ArrowRight)) MoveCaret(_caret + 1, shift);
+        if (InputSystem.GetKeyDown(KeyCode.ArrowLeft)) MoveCaret(VisualStep(-1), shift);
+        if (InputSystem.GetKeyDown(KeyCode.ArrowRight)) MoveCaret(VisualStep(1), shift);
         if (InputSystem.GetKeyDown(KeyCode.Home)) MoveCaret(0, shift);
         if (InputSystem.GetKeyDown(KeyCode.End)) MoveCaret(_text.Length, shift);
         if (InputSystem.GetKeyDown(KeyCode.Delete) && !_readOnly) ForwardDelete();
@@ -66,11 +66,27 @@ public partial class InputField
         }
     }
 
+    /// <summary>
+    /// The caret one grapheme cluster to the left (-1) or right (+1) on screen: in a right-to-left line, right is
+    /// towards the start of the text.
+    /// </summary>
+    private int VisualStep(int direction)
+    {
+        bool rtl = false;
+        if (_textComponent is { } label && Engine.Core.EngineObject.IsAlive(label))
+        {
+            var layout = label.Layout;
+            rtl = layout.IsLineRightToLeft(layout.LineOf(_caret));
+        }
+        bool forward = direction > 0 != rtl;
+        return forward ? Engine.Typography.LineBreaks.NextGrapheme(_text, _caret) : Engine.Typography.LineBreaks.PreviousGrapheme(_text, _caret);
+    }
+
     private void MoveCaret(int to, bool extend)
     {
         if (!extend && _caret != _anchor)
         {
-            // Without shift, an arrow collapses the selection to its side.
+            // Without shift, an arrow collapses the selection to its side (in reading order).
             int edge = to < _caret ? Math.Min(_caret, _anchor) : Math.Max(_caret, _anchor);
             _caret = _anchor = edge;
             return;
@@ -94,8 +110,9 @@ public partial class InputField
     private void Backspace()
     {
         if (DeleteSelection(true) || _caret == 0) return;
-        _text = _text.Remove(_caret - 1, 1);
-        _caret = _anchor = _caret - 1;
+        int from = Engine.Typography.LineBreaks.PreviousGrapheme(_text, _caret);
+        _text = _text.Remove(from, _caret - from);
+        _caret = _anchor = from;
         UpdateLabel();
         OnValueChanged.Invoke(_text);
     }
@@ -103,7 +120,7 @@ public partial class InputField
     private void ForwardDelete()
     {
         if (DeleteSelection(true) || _caret >= _text.Length) return;
-        _text = _text.Remove(_caret, 1);
+        _text = _text.Remove(_caret, Engine.Typography.LineBreaks.NextGrapheme(_text, _caret) - _caret);
         UpdateLabel();
         OnValueChanged.Invoke(_text);
     }

@@ -267,7 +267,7 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, ISubmitHan
         var layout = _textComponent.Layout;
         int best = _text.Length;
         float bestScore = float.MaxValue;
-        for (int i = 0; i <= _text.Length; i++)
+        for (int i = 0; i <= _text.Length; i = i < _text.Length ? Engine.Typography.LineBreaks.NextGrapheme(_text, i) : i + 1)
         {
             if (!layout.TryGetCaret(i, out var top, out float h)) break;
             float dy = local.Y > top.Y ? local.Y - top.Y : local.Y < top.Y - h ? top.Y - h - local.Y : 0f;

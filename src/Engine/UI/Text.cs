@@ -29,6 +29,7 @@ public sealed class Text : Graphic, ILayoutElement
     [SerializeField] private int _resizeTextMinSize = 10;
     [SerializeField] private int _resizeTextMaxSize = 40;
     [SerializeField] private bool _supportRichText = true;
+    [SerializeField] private bool _naturalAlignment;
 
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
@@ -79,6 +80,12 @@ public sealed class Text : Graphic, ILayoutElement
 
     /// <summary>Whether &lt;b&gt;, &lt;i&gt;, &lt;color&gt; and &lt;size&gt; tags are read as markup.</summary>
     public bool SupportRichText { get => _supportRichText; set { _supportRichText = value; Dirty(); } }
+
+    /// <summary>
+    /// When set, <see cref="Alignment"/> names the side a line starts on, so right-to-left paragraphs are aligned
+    /// mirrored (upper left becomes upper right); otherwise every paragraph is aligned as written.
+    /// </summary>
+    public bool NaturalAlignment { get => _naturalAlignment; set { _naturalAlignment = value; Dirty(); } }
 
     /// <summary>The font family measured and drawn: the font asset's name, else <see cref="FontName"/>, else the default family.</summary>
     public string Family => Settings().Family;
@@ -148,6 +155,7 @@ public sealed class Text : Graphic, ILayoutElement
         BestFit = _resizeTextForBestFit,
         MinSize = _resizeTextMinSize,
         MaxSize = _resizeTextMaxSize,
+        MirrorRightToLeft = _naturalAlignment,
     };
 
     private void Dirty()

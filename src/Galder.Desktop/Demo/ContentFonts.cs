@@ -1,4 +1,4 @@
-using Engine.Desktop.Text;
+using Engine.Typography;
 
 namespace Galder.Desktop.Demo;
 

@@ -6,11 +6,16 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI.Events;
+using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
+<<<<<<< HEAD
+using Galder.Game.Games.C14;
+=======
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
 using Galder.Game.Games.C4;
 using Galder.Game.Games.C9;
+>>>>>>> main
 using Galder.Game.Games.Core;
 
 namespace Galder.Desktop.Demo;
@@ -21,6 +26,16 @@ namespace Galder.Desktop.Demo;
 /// </summary>
 public static class MiniGameScenes
 {
+<<<<<<< HEAD
+    private static readonly (string Name, Action<BaseMiniGame>[] Moves)[] Games =
+    {
+        ("C13Game", new Action<BaseMiniGame>[] { g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1]) }),
+        ("C14Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C14MiniGame)g).OnGetInputZorvDirection(ZorvDirection.Left),
+            g => ((C14MiniGame)g).OnGetInputZorvDirection(ZorvDirection.Down),
+        }),
+=======
     private static readonly (string Name, string Template, Action<BaseMiniGame> Moves)[] Games =
     {
         ("C13Game", "Games/C13Game", g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1])),
@@ -42,6 +57,7 @@ public static class MiniGameScenes
             list.Move(list.allItems[3]);
         }),
         ("C24MiniGame", "Games/C24/C24MiniGame", g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40)),
+>>>>>>> main
     };
 
     /// <summary>Registers a scene for every template under its template name.</summary>
@@ -50,7 +66,11 @@ public static class MiniGameScenes
         foreach (var (name, template, moves) in Games) SceneManager.Register(name, _ => Build(template, moves));
     }
 
+<<<<<<< HEAD
+    private static void Build(string name, Action<BaseMiniGame>[] moves)
+=======
     private static void Build(string template, Action<BaseMiniGame> moves)
+>>>>>>> main
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -1,4 +1,4 @@
-using Engine.Desktop.Text;
+using Engine.Typography;
 using Engine.Diagnostics;
 using TestSupport;
 
@@ -83,7 +83,7 @@ public sealed class FontLibraryTests
         var size = fonts.Measure("DejaVuSans", 20f, "abcd");
 
         Assert.Equal(new Engine.Rendering.FixedAdvanceTextMeasurer().Measure("x", 20f, "abcd"), size);
-        Assert.Null(fonts.GetFont("DejaVuSans", 20f));
+        Assert.Empty(fonts.GetFaces("DejaVuSans"));
         Assert.True(log.Contains("absent.ttf", LogLevel.Error));
         Log.ResetForTests();
     }

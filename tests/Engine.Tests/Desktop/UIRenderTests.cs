@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Desktop.Text;
+using Engine.Typography;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Typography;
 
 namespace Engine.Rendering.Backend;
 
@@ -15,6 +16,8 @@ public sealed partial class DrawList
     private int[] _indices = new int[384];
     private DrawCommand[] _commands = new DrawCommand[32];
     private TextRun[] _texts = new TextRun[8];
+    private PlacedGlyph[] _glyphs = new PlacedGlyph[64];
+    private int _glyphCount;
     private DrawPass[] _passes = new DrawPass[2];
     private int _vertexCount;
     private int _indexCount;
@@ -45,6 +48,9 @@ public sealed partial class DrawList
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _commandCount);
     public ReadOnlySpan<TextRun> TextRuns => _texts.AsSpan(0, _textCount);
+
+    /// <summary>The glyphs of the shaped text runs.</summary>
+    public ReadOnlySpan<PlacedGlyph> Glyphs => _glyphs.AsSpan(0, _glyphCount);
     public ReadOnlySpan<DrawPass> Passes => _passes.AsSpan(0, _passCount);
 
     /// <summary>The number of triangle batches, a measure of the draw calls the list costs.</summary>
@@ -66,7 +72,7 @@ public sealed partial class DrawList
         Array.Clear(_commands, 0, _commandCount);
         Array.Clear(_texts, 0, _textCount);
         Array.Clear(_passes, 0, _passCount);
-        _vertexCount = _indexCount = _commandCount = _textCount = _passCount = 0;
+        _vertexCount = _indexCount = _commandCount = _textCount = _passCount = _glyphCount = 0;
         _state = default;
         _batchOpen = false;
     }
@@ -110,6 +116,31 @@ public sealed partial class DrawList
         {
             FontFamily = fontFamily, Style = style, Size = size, Text = text, Position = position, Color = color, Rotation = rotation,
         };
+        ref var cmd = ref PushCommand(DrawCommandKind.Text);
+        cmd.State = _state;
+        cmd.TextIndex = _textCount++;
+    }
+
+    /// <summary>
+    /// Draws shaped glyphs with the current state's clip and mask: <paramref name="glyphs"/> are in layout units,
+    /// scaled by <paramref name="scale"/> into pixels, from a baseline <paramref name="baseline"/> pixels below
+    /// <paramref name="position"/> (the run's top-left, y up); <paramref name="size"/> is the pixel size. The glyphs
+    /// are copied; <paramref name="text"/> is kept for inspection.
+    /// </summary>
+    public void AppendGlyphs(string fontFamily, float size, string text, ReadOnlySpan<PlacedGlyph> glyphs, float scale, float baseline,
+        Vector2 position, Color32 color, float rotation = 0f, FontStyle style = FontStyle.Normal)
+    {
+        ArgumentNullException.ThrowIfNull(fontFamily);
+        if (glyphs.Length == 0 || !(size > 0f)) return;
+        if (_textCount == _texts.Length) Array.Resize(ref _texts, _texts.Length * 2);
+        if (_glyphCount + glyphs.Length > _glyphs.Length) Array.Resize(ref _glyphs, Math.Max(_glyphCount + glyphs.Length, _glyphs.Length * 2));
+        glyphs.CopyTo(_glyphs.AsSpan(_glyphCount));
+        _texts[_textCount] = new TextRun
+        {
+            FontFamily = fontFamily, Style = style, Size = size, Text = text ?? "", Position = position, Color = color, Rotation = rotation,
+            GlyphStart = _glyphCount, GlyphCount = glyphs.Length, GlyphScale = scale, Baseline = baseline,
+        };
+        _glyphCount += glyphs.Length;
         ref var cmd = ref PushCommand(DrawCommandKind.Text);
         cmd.State = _state;
         cmd.TextIndex = _textCount++;

@@ -2,30 +2,64 @@ using System.Numerics;
 using System.Text;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.Typography;
 
 namespace Engine.UI.Typography;
 
 /// <summary>
-/// Lays text out in a rectangle: rich-text spans, line breaks (at spaces, around CJK characters, inside over-long
-/// words), wrapping, truncation of lines that do not fit, alignment and best fit. The result is a list of placed
-/// runs plus the caret position of every character. Buffers are reused between builds.
+/// Lays text out in a rectangle: rich-text spans, the bidirectional algorithm, shaping of each run of one style and
+/// direction, line breaks by the Unicode rules (inside over-long words at grapheme clusters), wrapping, truncation of
+/// lines that do not fit, alignment and best fit. The result is a list of placed runs with their glyphs in visual
+/// order plus the caret position of every character. Buffers are reused between builds.
 /// </summary>
 public sealed class TextLayout
 {
+    private readonly struct Item
+    {
+        public Item(int start, int end, int span, bool rightToLeft, int glyphStart, int glyphCount)
+        {
+            Start = start;
+            End = end;
+            Span = span;
+            RightToLeft = rightToLeft;
+            GlyphStart = glyphStart;
+            GlyphCount = glyphCount;
+        }
+
+        public readonly int Start, End, Span, GlyphStart, GlyphCount;
+        public readonly bool RightToLeft;
+    }
+
+    private readonly record struct Line(int Start, int End, int VisibleEnd, float Width, float Height, float Natural, float Ascent);
+
     private readonly StringBuilder _plainBuilder = new();
     private readonly List<TextSpan> _spans = new();
     private readonly List<float> _advance = new();
     private readonly List<int> _spanOf = new();
-    private readonly List<(int Start, int End, float Width, float Height)> _lines = new();
+    private readonly List<int> _itemOf = new();
+    private readonly List<Item> _items = new();
+    private readonly List<ShapedGlyph> _shaped = new();
+    private readonly List<Line> _lines = new();
     private readonly List<PlacedTextRun> _runs = new();
+    private readonly List<PlacedGlyph> _glyphs = new();
     private readonly List<float> _charX = new();
+    private readonly List<float> _charEndX = new();
     private readonly List<int> _charLine = new();
-    private readonly List<(float Top, float Height, float X)> _lineBoxes = new();
+    private readonly List<(float Top, float Height, float X, bool RightToLeft)> _lineBoxes = new();
+    private readonly List<(int Start, int Length, bool RightToLeft)> _visual = new();
+    private readonly BidiParagraphs _bidi = new();
+    private readonly LineBreaks _breaks = new();
     private string _plain = "";
-    private float[] _scratch = new float[64];
 
     /// <summary>The placed runs of the visible lines.</summary>
     public IReadOnlyList<PlacedTextRun> Runs => _runs;
+
+    /// <summary>The glyphs of all runs; a run names its slice.</summary>
+    public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
+
+    /// <summary>The glyphs of one run.</summary>
+    public ReadOnlySpan<PlacedGlyph> GlyphsOf(in PlacedTextRun run) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_glyphs).Slice(run.GlyphStart, run.GlyphCount);
 
     /// <summary>The text without markup.</summary>
     public string PlainText => _plain;
@@ -84,7 +118,8 @@ public sealed class TextLayout
 
     /// <summary>
     /// The caret before character <paramref name="index"/> of the plain text (the end of the text for the length):
-    /// its x, the top of its line and the line height, in local space. False when no line is visible.
+    /// its x, the top of its line and the line height, in local space. In a right-to-left run the caret before a
+    /// character sits at its right edge. False when no line is visible.
     /// </summary>
     public bool TryGetCaret(int index, out Vector2 top, out float height)
     {
@@ -105,7 +140,7 @@ public sealed class TextLayout
         else
         {
             line = _lineBoxes.Count - 1;
-            x = _lineBoxes[line].X + LineVisibleWidth(line);
+            x = LineEndX(line);
         }
         var box = _lineBoxes[line];
         top = new Vector2(x, box.Top);
@@ -113,34 +148,57 @@ public sealed class TextLayout
         return true;
     }
 
-    private float LineVisibleWidth(int line) => _lines[line].Width;
+    /// <summary>
+    /// The horizontal extent of character <paramref name="index"/> on its line (left and right edge, whatever the
+    /// direction), the top of its line and the line height. False for a character on no visible line.
+    /// </summary>
+    public bool TryGetCharBox(int index, out float left, out float right, out float top, out float height)
+    {
+        left = right = top = height = 0f;
+        if (index < 0 || index >= _charX.Count || _charLine[index] < 0) return false;
+        left = Math.Min(_charX[index], _charEndX[index]);
+        right = Math.Max(_charX[index], _charEndX[index]);
+        var box = _lineBoxes[_charLine[index]];
+        top = box.Top;
+        height = box.Height;
+        return true;
+    }
+
+    /// <summary>The visible line holding the caret before <paramref name="index"/>, or -1.</summary>
+    public int LineOf(int index)
+    {
+        if (_lineBoxes.Count == 0) return -1;
+        if (index >= 0 && index < _charLine.Count && _charLine[index] >= 0) return _charLine[index];
+        return _lineBoxes.Count - 1;
+    }
+
+    /// <summary>True when the paragraph of visible line <paramref name="line"/> runs right to left.</summary>
+    public bool IsLineRightToLeft(int line) => line >= 0 && line < _lineBoxes.Count && _lineBoxes[line].RightToLeft;
+
+    /// <summary>The x where the caret after the last char of a visible line sits.</summary>
+    private float LineEndX(int line)
+    {
+        var l = _lines[line];
+        var box = _lineBoxes[line];
+        if (l.End > l.Start) return _charEndX[l.End - 1];
+        return box.RightToLeft ? box.X + l.Width : box.X;
+    }
 
     private void Break(string text, in TextLayoutSettings s, float baseSize, float maxWidth, ITextMeasurer measurer)
     {
         RichText.Parse(text, s.RichText, s.Color, baseSize, s.Bold, s.Italic, _plainBuilder, _spans);
-        _plain = _plainBuilder.ToString();
-        _advance.Clear();
+        if (_plainBuilder.Length != _plain.Length || !_plainBuilder.Equals(_plain)) _plain = _plainBuilder.ToString();
+        int n = _plain.Length;
         _spanOf.Clear();
-        var family = s.Family;
-        if (_scratch.Length < _plain.Length) _scratch = new float[Math.Max(_plain.Length, _scratch.Length * 2)];
         for (int si = 0; si < _spans.Count; si++)
-        {
-            var span = _spans[si];
-            if (span.Length == 0) continue;
-            // Advances come from the whole span so the measurer can apply kerning and pair surrogates.
-            var piece = span.Start == 0 && span.Length == _plain.Length ? _plain : _plain.Substring(span.Start, span.Length);
-            var advances = _scratch.AsSpan(0, span.Length);
-            advances.Clear();
-            measurer.GetAdvances(family, span.Size, piece, advances, Style(span.Bold));
-            for (int c = 0; c < span.Length; c++)
-            {
-                _advance.Add(piece[c] == '\n' ? 0f : advances[c]);
-                _spanOf.Add(si);
-            }
-        }
+            for (int c = 0; c < _spans[si].Length; c++) _spanOf.Add(si);
+        while (_spanOf.Count < n) _spanOf.Add(Math.Max(0, _spans.Count - 1));
+
+        _bidi.SetText(_plain);
+        Shape(s, measurer);
+        _breaks.SetText(_plain);
 
         _lines.Clear();
-        int n = _plain.Length;
         int lineStart = 0, lastBreak = -1;
         float width = 0f;
         bool wrap = s.Wrap && float.IsFinite(maxWidth);
@@ -155,51 +213,103 @@ public sealed class TextLayout
                 lastBreak = -1;
                 continue;
             }
+            if (i > lineStart && _breaks.CanBreakBefore(i)) lastBreak = i;
             float cw = _advance[i];
-            bool cjk = IsCjk(ch);
-            if (cjk && i > lineStart) lastBreak = i;
-            if (wrap && i > lineStart && width + cw > maxWidth + 1e-3f && ch != ' ')
+            if (wrap && i > lineStart && cw > 0f && width + cw > maxWidth + 1e-3f && !char.IsWhiteSpace(ch))
             {
-                int breakAt = lastBreak > lineStart ? lastBreak : i;
+                int breakAt = lastBreak > lineStart ? lastBreak : GraphemeBreak(lineStart, i);
                 EndLine(lineStart, breakAt, s, baseSize, measurer);
                 lineStart = breakAt;
-                while (lineStart < i && _plain[lineStart] == ' ') lineStart++;
                 width = 0f;
-                for (int k = lineStart; k < i; k++) width += _advance[k];
                 lastBreak = -1;
+                for (int k = lineStart; k < i; k++)
+                {
+                    width += _advance[k];
+                    if (k > lineStart && _breaks.CanBreakBefore(k)) lastBreak = k;
+                }
             }
             width += cw;
-            if (ch == ' ' || cjk) lastBreak = i + 1;
         }
         EndLine(lineStart, n, s, baseSize, measurer);
+    }
+
+    /// <summary>A break inside a word: the last grapheme cluster start at or before <paramref name="at"/> past the line start.</summary>
+    private int GraphemeBreak(int lineStart, int at)
+    {
+        int k = LineBreaks.PreviousGrapheme(_plain, at + 1);
+        if (k > lineStart) return k;
+        return Math.Max(lineStart + 1, LineBreaks.NextGrapheme(_plain, lineStart));
+    }
+
+    /// <summary>Shapes each stretch of one span and one direction; per-char advances go to the first char of each cluster.</summary>
+    private void Shape(in TextLayoutSettings s, ITextMeasurer measurer)
+    {
+        int n = _plain.Length;
+        _items.Clear();
+        _shaped.Clear();
+        _advance.Clear();
+        _itemOf.Clear();
+        for (int i = 0; i < n; i++) { _advance.Add(0f); _itemOf.Add(-1); }
+        var family = s.Family;
+        int at = 0;
+        while (at < n)
+        {
+            if (_plain[at] == '\n') { at++; continue; }
+            int end = at + 1;
+            byte level = _bidi.LevelAt(at);
+            while (end < n && _plain[end] != '\n' && _spanOf[end] == _spanOf[at] && _bidi.LevelAt(end) == level) end++;
+            var span = _spans[_spanOf[at]];
+            bool rtl = (level & 1) != 0;
+            int first = _shaped.Count;
+            measurer.Shape(family, span.Size, Style(span.Bold), _plain, at, end - at, rtl, _shaped);
+            for (int g = first; g < _shaped.Count; g++)
+            {
+                int c = _shaped[g].Cluster;
+                if (c >= at && c < end) _advance[c] += _shaped[g].Advance;
+            }
+            int item = _items.Count;
+            _items.Add(new Item(at, end, _spanOf[at], rtl, first, _shaped.Count - first));
+            for (int c = at; c < end; c++) _itemOf[c] = item;
+            at = end;
+        }
     }
 
     private void EndLine(int start, int end, in TextLayoutSettings s, float baseSize, ITextMeasurer measurer)
     {
         int visibleEnd = end;
-        while (visibleEnd > start && _plain[visibleEnd - 1] == ' ') visibleEnd--;
+        while (visibleEnd > start && char.IsWhiteSpace(_plain[visibleEnd - 1])) visibleEnd--;
         float width = 0f;
         for (int k = start; k < visibleEnd; k++) width += _advance[k];
         float spacing = s.LineSpacing > 0f ? s.LineSpacing : 1f;
-        float height = 0f;
+        float height = 0f, ascent = 0f;
         var family = s.Family;
+        int lastSpan = -1;
         for (int k = start; k < end; k++)
         {
-            var span = _spans[_spanOf[k]];
+            if (_spanOf[k] == lastSpan) continue;
+            lastSpan = _spanOf[k];
+            var span = _spans[lastSpan];
             height = Math.Max(height, measurer.GetLineHeight(family, span.Size, Style(span.Bold)));
+            ascent = Math.Max(ascent, measurer.GetAscent(family, span.Size, Style(span.Bold)));
         }
-        if (height == 0f) height = measurer.GetLineHeight(family, baseSize, Style(s.Bold));
-        _lines.Add((start, end, width, height * spacing));
+        if (height == 0f)
+        {
+            height = measurer.GetLineHeight(family, baseSize, Style(s.Bold));
+            ascent = measurer.GetAscent(family, baseSize, Style(s.Bold));
+        }
+        _lines.Add(new Line(start, end, visibleEnd, width, height * spacing, height, ascent));
     }
 
     private void Place(in TextLayoutSettings s, Rect bounds)
     {
         _runs.Clear();
+        _glyphs.Clear();
         _charX.Clear();
+        _charEndX.Clear();
         _charLine.Clear();
         _lineBoxes.Clear();
         TotalLineCount = _lines.Count;
-        for (int i = 0; i < _plain.Length; i++) { _charX.Add(0f); _charLine.Add(-1); }
+        for (int i = 0; i < _plain.Length; i++) { _charX.Add(float.NaN); _charEndX.Add(float.NaN); _charLine.Add(-1); }
 
         int visible = _lines.Count;
         float total = 0f;
@@ -213,42 +323,92 @@ public sealed class TextLayout
             total += _lines[i].Height;
         }
         int anchor = (int)s.Alignment;
-        float hAlign = anchor % 3 * 0.5f, vAlign = anchor / 3 * 0.5f;
+        float vAlign = anchor / 3 * 0.5f;
         float y = bounds.YMax - (bounds.Height - total) * vAlign;
         float maxWidth = 0f;
         for (int li = 0; li < visible; li++)
         {
             var line = _lines[li];
+            bool rtlParagraph = _bidi.HasRightToLeft && line.Start < _plain.Length && _bidi.ParagraphIsRightToLeft(line.Start);
+            float hAlign = anchor % 3 * 0.5f;
+            if (rtlParagraph && s.MirrorRightToLeft) hAlign = 1f - hAlign;
             float x = bounds.X + (bounds.Width - line.Width) * hAlign;
-            _lineBoxes.Add((y, line.Height, x));
+            _lineBoxes.Add((y, line.Height, x, rtlParagraph));
             maxWidth = Math.Max(maxWidth, line.Width);
-            int runStart = line.Start;
-            float runX = x, cursor = x;
-            for (int k = line.Start; k <= line.End; k++)
-            {
-                bool boundary = k == line.End || _spanOf[k] != _spanOf[runStart] || _plain[k] == '\n';
-                if (boundary && k > runStart)
-                {
-                    var span = _spans[_spanOf[runStart]];
-                    int len = k - runStart;
-                    _runs.Add(new PlacedTextRun(_plain.Substring(runStart, len), new Vector2(runX, y), cursor - runX, line.Height, span.Size, span.Color, span.Bold, span.Italic));
-                }
-                if (boundary)
-                {
-                    runStart = k;
-                    runX = cursor;
-                }
-                if (k < line.End)
-                {
-                    _charX[k] = cursor;
-                    _charLine[k] = li;
-                    cursor += _advance[k];
-                }
-            }
+            float slack = line.Height - line.Natural;
+            float baseline = (slack > 0f ? slack * 0.5f : 0f) + line.Ascent;
+            _visual.Clear();
+            _bidi.VisualRuns(line.Start, line.VisibleEnd, _visual);
+            float cursor = x;
+            foreach (var run in _visual) cursor = PlaceVisualRun(run.Start, run.Start + run.Length, run.RightToLeft, cursor, y, line.Height, baseline);
+            FillCarets(li, line, rtlParagraph ? x + line.Width : x);
             y -= line.Height;
         }
         Width = maxWidth;
         Height = total;
+    }
+
+    /// <summary>Places the items of one bidi run (in visual order) from <paramref name="cursor"/>; returns the x after it.</summary>
+    private float PlaceVisualRun(int start, int end, bool rightToLeft, float cursor, float top, float lineHeight, float baseline)
+    {
+        if (end <= start) return cursor;
+        int firstItem = _itemOf[start], lastItem = _itemOf[end - 1];
+        if (firstItem < 0 || lastItem < 0) return cursor;
+        int count = lastItem - firstItem + 1;
+        for (int k = 0; k < count; k++)
+        {
+            var item = _items[rightToLeft ? lastItem - k : firstItem + k];
+            int a = Math.Max(item.Start, start), b = Math.Min(item.End, end);
+            if (b <= a) continue;
+            int glyphStart = _glyphs.Count;
+            float runX = cursor;
+            for (int g = item.GlyphStart; g < item.GlyphStart + item.GlyphCount; g++)
+            {
+                var shaped = _shaped[g];
+                int c = shaped.Cluster;
+                if (c < a || c >= b) continue;
+                _glyphs.Add(new PlacedGlyph(shaped.Face, shaped.Glyph, cursor - runX + shaped.OffsetX, shaped.OffsetY));
+                float next = cursor + shaped.Advance;
+                if (item.RightToLeft)
+                {
+                    _charX[c] = float.IsNaN(_charX[c]) ? next : Math.Max(_charX[c], next);
+                    _charEndX[c] = float.IsNaN(_charEndX[c]) ? cursor : Math.Min(_charEndX[c], cursor);
+                }
+                else
+                {
+                    _charX[c] = float.IsNaN(_charX[c]) ? cursor : Math.Min(_charX[c], cursor);
+                    _charEndX[c] = float.IsNaN(_charEndX[c]) ? next : Math.Max(_charEndX[c], next);
+                }
+                cursor = next;
+            }
+            var span = _spans[item.Span];
+            _runs.Add(new PlacedTextRun(_plain.Substring(a, b - a), new Vector2(runX, top), cursor - runX, lineHeight, span.Size, span.Color, span.Bold, span.Italic)
+            {
+                GlyphStart = glyphStart,
+                GlyphCount = _glyphs.Count - glyphStart,
+                Baseline = baseline,
+                RightToLeft = item.RightToLeft,
+            });
+        }
+        return cursor;
+    }
+
+    /// <summary>Chars without a glyph of their own (inside a cluster, trailing spaces, the line's break) take the trailing edge of the char before them.</summary>
+    private void FillCarets(int li, Line line, float startEdge)
+    {
+        float previous = startEdge;
+        int last = Math.Min(line.End + 1, _plain.Length);
+        for (int k = line.Start; k < last; k++)
+        {
+            if (k == line.End && _plain[k] != '\n') break;
+            _charLine[k] = li;
+            if (float.IsNaN(_charX[k]))
+            {
+                _charX[k] = previous;
+                _charEndX[k] = previous;
+            }
+            previous = _charEndX[k];
+        }
     }
 
     private static Rendering.FontStyle Style(bool bold) => bold ? Rendering.FontStyle.Bold : Rendering.FontStyle.Normal;

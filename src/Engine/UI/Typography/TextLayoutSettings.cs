@@ -22,6 +22,9 @@ public struct TextLayoutSettings
     public int MinSize;
     public int MaxSize;
 
+    /// <summary>The alignment names the side lines start on: right-to-left paragraphs use it mirrored.</summary>
+    public bool MirrorRightToLeft;
+
     /// <summary>The family measured and drawn: the font asset's name, else <see cref="FontName"/>, else the default family.</summary>
     public readonly string Family =>
         Font?.Name is { Length: > 0 } name ? name : string.IsNullOrEmpty(FontName) ? WorldText.DefaultFontFamily : FontName;

@@ -29,7 +29,7 @@ public abstract class ShippedGameFixture : MiniGameHostFixture
         Host.Step();
         host.ShowGame();
         Host.Step();
-        Assert.Empty(Errors);
+        Assert.True(!Errors.Any(), string.Join("\n", Errors));
         return (host, game);
     }
 
