@@ -8,14 +8,11 @@ using Engine.Rendering;
 using Engine.UI.Events;
 using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
-<<<<<<< HEAD
 using Galder.Game.Games.C14;
-=======
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
 using Galder.Game.Games.C4;
 using Galder.Game.Games.C9;
->>>>>>> main
 using Galder.Game.Games.Core;
 
 namespace Galder.Desktop.Demo;
@@ -26,38 +23,25 @@ namespace Galder.Desktop.Demo;
 /// </summary>
 public static class MiniGameScenes
 {
-<<<<<<< HEAD
-    private static readonly (string Name, Action<BaseMiniGame>[] Moves)[] Games =
+    private static readonly (string Name, string Template, Action<BaseMiniGame>[] Moves)[] Games =
     {
-        ("C13Game", new Action<BaseMiniGame>[] { g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1]) }),
-        ("C14Game", new Action<BaseMiniGame>[]
+        ("C13Game", "Games/C13Game", new Action<BaseMiniGame>[] { g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1]) }),
+        ("C14Game", "Games/C14Game", new Action<BaseMiniGame>[]
         {
             g => ((C14MiniGame)g).OnGetInputZorvDirection(ZorvDirection.Left),
             g => ((C14MiniGame)g).OnGetInputZorvDirection(ZorvDirection.Down),
         }),
-=======
-    private static readonly (string Name, string Template, Action<BaseMiniGame> Moves)[] Games =
-    {
-        ("C13Game", "Games/C13Game", g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1])),
-        ("C9MiniGame", "Games/C9/C9MiniGame", g => ClickCells((C9MiniGame)g, 1, 4, 2, 1)),
-        ("C23MiniGame01", "Games/C23/C23MiniGame01", g =>
+        ("C9MiniGame", "Games/C9/C9MiniGame", new Action<BaseMiniGame>[] { g => ClickCells((C9MiniGame)g, 1, 4, 2, 1) }),
+        ("C23MiniGame01", "Games/C23/C23MiniGame01", new Action<BaseMiniGame>[]
         {
-            var game = (C23MiniGame01)g;
-            game.OnClick(0);
-            game.OnClick(0);
-            game.OnClick(1);
+            g => ((C23MiniGame01)g).OnClick(0),
+            g => ((C23MiniGame01)g).OnClick(0),
+            g => ((C23MiniGame01)g).OnClick(1),
         }),
-        ("C23MiniGame02", "Games/C23/C23MiniGame02", g => TypeKeys((C23MiniGame02)g, "(3+")),
-        ("C4MiniGame", "Games/C4/C4MiniGame", g =>
-        {
-            // Two moves: a green steps into the gap, a red jumps it.
-            var list = ((C4MiniGame)g).itemList;
-            if (list is null || list.allItems.Count < 5) return;
-            list.Move(list.allItems[2]);
-            list.Move(list.allItems[3]);
-        }),
-        ("C24MiniGame", "Games/C24/C24MiniGame", g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40)),
->>>>>>> main
+        ("C23MiniGame02", "Games/C23/C23MiniGame02", new Action<BaseMiniGame>[] { g => TypeKeys((C23MiniGame02)g, "(3+") }),
+        ("C24MiniGame", "Games/C24/C24MiniGame", new Action<BaseMiniGame>[] { g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40) }),
+        // A green steps into the gap, then a red jumps it.
+        ("C4MiniGame", "Games/C4/C4MiniGame", new Action<BaseMiniGame>[] { g => C4Click((C4MiniGame)g, 2), g => C4Click((C4MiniGame)g, 3) }),
     };
 
     /// <summary>Registers a scene for every template under its template name.</summary>
@@ -66,11 +50,7 @@ public static class MiniGameScenes
         foreach (var (name, template, moves) in Games) SceneManager.Register(name, _ => Build(template, moves));
     }
 
-<<<<<<< HEAD
-    private static void Build(string name, Action<BaseMiniGame>[] moves)
-=======
-    private static void Build(string template, Action<BaseMiniGame> moves)
->>>>>>> main
+    private static void Build(string template, Action<BaseMiniGame>[] moves)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -94,6 +74,11 @@ public static class MiniGameScenes
     {
         for (var cell = 0; cell < clicks.Length && cell < game.cells.Length; cell++)
             for (var i = 0; i < clicks[cell]; i++) game.cells[cell]?.OnClicked();
+    }
+
+    private static void C4Click(C4MiniGame game, int piece)
+    {
+        if (game.itemList is { } list && piece < list.allItems.Count) list.Move(list.allItems[piece]);
     }
 
     private static void TypeKeys(C23MiniGame02 game, string keys)
