@@ -19,16 +19,16 @@ public sealed class UIFrameBenchmark : IBenchmark
 {
     public string Name => "ui";
 
-    public string Description => "headless UI frames (layout, events, draw list) for screens of 100 and 1,000 rows; bytes allocated per frame";
+    public string Description => "headless UI frames (layout, events, draw list) for screens of 100, 1,000 and 4,000 rows; bytes allocated per frame";
 
     public int Run(string[] args)
     {
-        foreach (int rows in new[] { 100, 1_000 })
+        foreach (int rows in RowCounts(args))
         {
             using var host = new HeadlessHost();
             Engine.Platform.Screen.SetSize(1920, 1080);
             Build(rows);
-            int frames = rows == 100 ? 2_000 : 300;
+            int frames = rows <= 100 ? 2_000 : rows <= 1_000 ? 300 : 100;
             for (int i = 0; i < 60; i++) Step(host, i);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
@@ -41,6 +41,11 @@ public sealed class UIFrameBenchmark : IBenchmark
         }
         return 0;
     }
+
+    private static int[] RowCounts(string[] args) =>
+        args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var only)
+            ? new[] { only }
+            : new[] { 100, 1_000, 4_000 };
 
     private static void Step(HeadlessHost host, int frame)
     {

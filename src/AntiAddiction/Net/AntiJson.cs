@@ -11,6 +11,8 @@ public static class AntiJson
         NullValueHandling = NullValueHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
+        // "$"-members of a reply are plain members, never reference or type metadata.
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
 
     /// <summary>The JSON of <paramref name="value"/>.</summary>
@@ -31,8 +33,9 @@ public static class AntiJson
             value = JsonConvert.DeserializeObject<T>(text, Settings) ?? new T();
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // The reader throws more than its own exception type on odd input; every failure is a parse failure.
             error = e.Message;
             value = new T();
             return false;

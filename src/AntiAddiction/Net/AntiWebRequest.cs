@@ -1,12 +1,16 @@
 using System.Net.Http.Headers;
 using System.Text;
+using AntiAddiction.Settings;
+using Engine.Platform;
 
 namespace AntiAddiction.Net;
 
 /// <summary>
 /// One HTTP exchange of the module. Started on the main thread, it completes through the main thread's
 /// synchronisation context; a routine waits on <see cref="IsDone"/>. Transport errors, time-outs and non-success
-/// statuses all end with a non-empty <see cref="Error"/>.
+/// statuses all end with a non-empty <see cref="Error"/>. Every exchange has a deadline covering headers and body
+/// (30 s when none is given), its reply is read up to <see cref="AntiSetting.maxReplyBytes"/>, and redirects are
+/// followed by the rules of <see cref="HttpExchange"/> (a request with a body stays within its origin).
 /// </summary>
 public sealed class AntiWebRequest
 {
@@ -42,7 +46,7 @@ public sealed class AntiWebRequest
         _client = null;
     }
 
-    /// <summary>Starts a GET; a non-positive <paramref name="timeoutSeconds"/> means no time-out of its own.</summary>
+    /// <summary>Starts a GET; a non-positive <paramref name="timeoutSeconds"/> means the default deadline of 30 s.</summary>
     public static AntiWebRequest Get(string url, float timeoutSeconds)
     {
         var request = new AntiWebRequest(url);
@@ -63,11 +67,12 @@ public sealed class AntiWebRequest
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static HttpMessageHandler CreateHandler() => new SocketsHttpHandler
+    private static HttpMessageHandler CreateHandler()
     {
-        SslOptions = { RemoteCertificateValidationCallback = CertHandler.Default.ValidateCertificate },
-        UseProxy = false,
-    };
+        var handler = HttpExchange.CreateHandler(CertHandler.Default.ValidateCertificate);
+        handler.UseProxy = false;
+        return handler;
+    }
 
     private void Start(HttpMethod method, string? body, string? contentType, float timeoutSeconds)
     {
@@ -88,11 +93,11 @@ public sealed class AntiWebRequest
 
     private async Task RunAsync(HttpRequestMessage message, float timeoutSeconds)
     {
-        using var timeout = timeoutSeconds > 0f ? new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds)) : new CancellationTokenSource();
+        using var timeout = new CancellationTokenSource(HttpExchange.Deadline(timeoutSeconds));
         try
         {
-            using var response = await Client.SendAsync(message, timeout.Token);
-            var text = await response.Content.ReadAsStringAsync(timeout.Token);
+            using var response = await HttpExchange.SendAsync(Client, message, timeout.Token);
+            var text = await HttpExchange.ReadTextAsync(response.Content, AntiSetting.ReplyLimit, timeout.Token);
             int status = (int)response.StatusCode;
             Finish(status, text, response.IsSuccessStatusCode ? "" : "HTTP/1.1 " + status + " " + response.ReasonPhrase);
         }
@@ -104,7 +109,7 @@ public sealed class AntiWebRequest
         {
             Finish(0, "", e.Message.Length > 0 ? e.Message : "Cannot connect to destination host");
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UriFormatException or ArgumentException)
         {
             Finish(0, "", e.Message);
         }

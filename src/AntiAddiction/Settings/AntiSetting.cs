@@ -57,6 +57,15 @@ public sealed partial class AntiSetting : SettingsAsset
     /// <summary>The contact text before any settings are present.</summary>
     public string builtInContactInformation = "客服邮箱：service@anti-service.invalid";
 
+    /// <summary>Default of <see cref="maxReplyBytes"/>: 4 MiB.</summary>
+    public const long DefaultMaxReplyBytes = 4L * 1024 * 1024;
+
+    /// <summary>The largest reply body of the module's requests; a longer one fails the request. Zero or less: the default.</summary>
+    public long maxReplyBytes = DefaultMaxReplyBytes;
+
+    /// <summary>The reply cap in force: the loaded asset's <see cref="maxReplyBytes"/>, else the default (never loads or logs).</summary>
+    internal static long ReplyLimit => _instance is { maxReplyBytes: > 0 } loaded ? loaded.maxReplyBytes : DefaultMaxReplyBytes;
+
     /// <summary>
     /// The asset, loaded from "AntiSetting" on first use and kept. While none can be loaded every access logs
     /// "项目未设置AntiSetting" and gives null.

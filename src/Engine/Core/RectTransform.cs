@@ -17,6 +17,9 @@ public class RectTransform : Transform
 
     internal RectTransform() { }
 
+    /// <summary>The UI layout's cache for this rectangle.</summary>
+    internal readonly RectLayoutState LayoutState = new();
+
     /// <summary>Raised when the rectangle's layout inputs change; the UI layout listens.</summary>
     public event Action<RectTransform>? LayoutChanged;
 
@@ -65,6 +68,8 @@ public class RectTransform : Transform
     private void Changed()
     {
         HasChanged = true;
+        LayoutState.Dirty = true;
+        LayoutState.OwnDirty = true;
         LayoutChanged?.Invoke(this);
     }
 }

@@ -1,12 +1,15 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Engine.Platform;
 
 /// <summary>
-/// Writes files so that a reader sees either the old or the new content, never a half-written file:
-/// the data goes to a temporary file beside the target, is flushed to disk, then renamed over the target.
+/// Writes files so that a reader sees either the old or the new content, never a half-written file, even after a
+/// power loss: the data goes to a temporary file beside the target, is flushed to disk, renamed over the target,
+/// and then the folder itself is flushed where the system allows it (so the rename is on disk too). A failed
+/// write removes its temporary file; a stale one left by a crash is replaced by the next write.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     /// <summary>Suffix of the temporary file written before the rename.</summary>
     public const string TempSuffix = ".tmp";
@@ -18,20 +21,46 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
+    /// <summary>Writes <paramref name="text"/> as UTF-8 with the given permission (Unix) from the first byte on.</summary>
+    public static void WriteAllText(string path, string text, UnixFileMode? mode) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), mode);
+
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>, creating its folder when missing.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, null);
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/>, creating its folder when missing. With
+    /// <paramref name="mode"/> (ignored on Windows) the new file has that permission from its creation, so no other
+    /// user can open it in between.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A stale temporary file (a crash mid-write) is removed: the new one is created fresh with its own permission.
+        if (File.Exists(temp)) File.Delete(temp);
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (mode is not null && !OperatingSystem.IsWindows()) options.UnixCreateMode = mode.Value;
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            BeforeRename?.Invoke(path);
+            File.Move(temp, path, overwrite: true);
         }
-        BeforeRename?.Invoke(path);
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        if (!string.IsNullOrEmpty(folder)) FlushFolder(folder);
     }
 
     /// <summary>
@@ -48,4 +77,56 @@ public static class AtomicFile
         else File.Move(path, target);
         return target;
     }
+
+    private static void TryDelete(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write already failed; the next write replaces the leftover.
+            Diagnostics.Log.Warning("AtomicFile: " + temp + " could not be removed: " + e.Message);
+        }
+    }
+
+    // Makes the rename durable: on Unix the folder's entry list is flushed like a file. Windows has no such call
+    // for folders (its rename is journalled), so nothing is done there.
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows() || _noFolderFlush) return;
+        try
+        {
+            int fd = Open(folder, OpenReadOnly | (OperatingSystem.IsLinux() ? LinuxDirectory : 0));
+            if (fd < 0) return;
+            try
+            {
+                if (FileSync(fd) == 0) Interlocked.Increment(ref FolderFlushes);
+            }
+            finally { Close(fd); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _noFolderFlush = true;
+            Diagnostics.Log.Warning("AtomicFile: folders cannot be flushed on this system (" + e.Message + ")");
+        }
+    }
+
+    private static bool _noFolderFlush;
+
+    /// <summary>Folder flushes done (tests check that the flush really runs).</summary>
+    internal static int FolderFlushes;
+
+    private const int OpenReadOnly = 0;
+    private const int LinuxDirectory = 0x10000;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync")]
+    private static partial int FileSync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
 }

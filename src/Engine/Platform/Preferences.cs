@@ -206,13 +206,16 @@ public static class Preferences
         var rejected = 0;
         foreach (var property in root.Properties())
         {
+            // An integer beyond 64 bits reads as a big integer and a float beyond the float range as infinity:
+            // both are out of range and skipped like entries of other types.
+            var raw = (property.Value as JValue)?.Value;
             switch (property.Value.Type)
             {
-                case JTokenType.Integer when property.Value.Value<long>() is >= int.MinValue and <= int.MaxValue:
-                    values[property.Name] = new PreferenceValue(property.Value.Value<int>());
+                case JTokenType.Integer when raw is long whole && whole is >= int.MinValue and <= int.MaxValue:
+                    values[property.Name] = new PreferenceValue((int)whole);
                     break;
-                case JTokenType.Float:
-                    values[property.Name] = new PreferenceValue((float)property.Value.Value<double>());
+                case JTokenType.Float when raw is double real && float.IsFinite((float)real):
+                    values[property.Name] = new PreferenceValue((float)real);
                     break;
                 case JTokenType.String:
                     values[property.Name] = new PreferenceValue(property.Value.Value<string>()!);
@@ -226,7 +229,7 @@ public static class Preferences
         {
             // The readable entries are used; the original file is copied aside so the others are not lost on the next save.
             var aside = TryKeepAside(path, copy: true);
-            Log.Error($"Preferences file {path} has {rejected} entries that are not int, float or string; they were skipped and the file was copied to {aside}.");
+            Log.Error($"Preferences file {path} has {rejected} entries that are not int, float or string in range; they were skipped and the file was copied to {aside}.");
         }
         return values;
     }
@@ -257,8 +260,10 @@ public static class Preferences
             json.WriteStartObject();
             foreach (var key in keys)
             {
-                json.WritePropertyName(key);
                 var v = values[key];
+                // Only finite floats are ever stored; this keeps the file valid JSON whatever reached the map.
+                if (v.Kind == PreferenceKind.Float && !float.IsFinite(v.Float)) continue;
+                json.WritePropertyName(key);
                 switch (v.Kind)
                 {
                     case PreferenceKind.Int: json.WriteValue(v.Int); break;

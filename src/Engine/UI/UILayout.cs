@@ -5,36 +5,13 @@ using Engine.Mathematics;
 namespace Engine.UI;
 
 /// <summary>
-/// The rectangle layout: the computed rectangle of each rectangle transform, cached with dirty flags. A rectangle is
-/// recomputed when its own layout inputs change (heard through <see cref="RectTransform.LayoutChanged"/>), when it
+/// The rectangle layout: the computed rectangle of each rectangle transform, cached on the transform with dirty flags.
+/// A rectangle is recomputed when its own layout inputs change, when it
 /// moves to another parent, or when its parent's rectangle changed; computing it also places the transform's local
 /// x and y at the anchored position (local z is kept). Queries compute on demand, so results are always current.
 /// </summary>
 public static class UILayout
 {
-    private sealed class Entry
-    {
-        public Rect Rect;
-        public bool Dirty = true;
-        public bool OwnDirty = true;
-        public bool Applied;
-        public Vector2 AppliedPosition;
-        public RectTransform? Parent;
-        public int ParentVersion = -1;
-        public int Version;
-    }
-
-    private static readonly Dictionary<RectTransform, Entry> Entries = new(ReferenceEqualityComparer.Instance);
-    private static readonly Action<RectTransform> OnLayoutChanged = static rt =>
-    {
-        if (Entries.TryGetValue(rt, out var e))
-        {
-            e.Dirty = true;
-            e.OwnDirty = true;
-        }
-    };
-    private static readonly List<RectTransform> Scratch = new();
-
     /// <summary>
     /// The rectangle of <paramref name="rt"/> in its own local space: its corners relative to its pivot. For a child
     /// of another rectangle transform it spans the anchors plus the size delta.
@@ -51,7 +28,7 @@ public static class UILayout
     /// <summary>Marks <paramref name="rt"/> for recomputation (its descendants follow through their parent check).</summary>
     public static void MarkDirty(RectTransform rt)
     {
-        var e = GetEntry(rt);
+        var e = rt.LayoutState;
         e.Dirty = true;
         e.OwnDirty = true;
     }
@@ -60,29 +37,29 @@ public static class UILayout
     public static Vector2 GetParentSize(RectTransform rt) =>
         rt.Parent is RectTransform p && DrivingCanvas(rt) is null ? GetRect(p).Size : Vector2.Zero;
 
-    private static Entry GetEntry(RectTransform rt)
-    {
-        if (!Entries.TryGetValue(rt, out var e))
-        {
-            e = new Entry();
-            Entries.Add(rt, e);
-            rt.LayoutChanged += OnLayoutChanged;
-        }
-        return e;
-    }
-
     private static Canvas? DrivingCanvas(RectTransform rt)
     {
+        // Canvases are enabled, disabled and moved far less often than rectangles are queried.
+        var e = rt.LayoutState;
+        int stamp = UISystem.CanvasStamp;
+        if (e.DrivingCanvasStamp == stamp) return (Canvas?)e.DrivingCanvas;
+        Canvas? found = null;
         var list = rt.SceneObject.ComponentList;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Canvas c && c.IsActiveAndEnabled && c.IsRootCanvas) return c;
-        return null;
+            if (list[i] is Canvas c && c.IsActiveAndEnabled && c.IsRootCanvas)
+            {
+                found = c;
+                break;
+            }
+        e.DrivingCanvas = found;
+        e.DrivingCanvasStamp = stamp;
+        return found;
     }
 
-    private static Entry Compute(RectTransform rt, int depth)
+    private static RectLayoutState Compute(RectTransform rt, int depth)
     {
         if (depth > 256) throw new InvalidOperationException("Rectangle hierarchy is too deep.");
-        var e = GetEntry(rt);
+        var e = rt.LayoutState;
         var canvas = rt.IsDestroyed || rt.SceneObjectOrNull is null ? null : DrivingCanvas(rt);
         canvas?.RefreshRoot();
 
@@ -128,25 +105,5 @@ public static class UILayout
         e.Parent = parent;
         e.ParentVersion = parentVersion;
         return e;
-    }
-
-    /// <summary>Drops the cache entries of destroyed transforms.</summary>
-    public static void PurgeDestroyed()
-    {
-        Scratch.Clear();
-        foreach (var pair in Entries)
-            if (pair.Key.IsDestroyed) Scratch.Add(pair.Key);
-        for (int i = 0; i < Scratch.Count; i++)
-        {
-            Scratch[i].LayoutChanged -= OnLayoutChanged;
-            Entries.Remove(Scratch[i]);
-        }
-        Scratch.Clear();
-    }
-
-    internal static void ResetForTests()
-    {
-        foreach (var pair in Entries) pair.Key.LayoutChanged -= OnLayoutChanged;
-        Entries.Clear();
     }
 }

@@ -84,7 +84,6 @@ public static class UISystem
         Layout.LayoutRebuilder.Run();
         for (int i = 0; i < All.Count; i++)
             if (All[i].IsRootCanvas) PlaceTree(All[i].Transform);
-        if (Time.FrameCount % 120 == 0) UILayout.PurgeDestroyed();
     }
 
     /// <summary>Brings every active rectangle of a tree up to date, so transforms read right after the pass.</summary>
@@ -141,7 +140,6 @@ public static class UISystem
         _orderDirty = true;
         _installed = false;
         AfterLayout = null;
-        UILayout.ResetForTests();
         Layout.LayoutRebuilder.ResetForTests();
         Selectable.ResetForTests();
         Events.RaycasterRegistry.ResetForTests();

@@ -69,7 +69,8 @@ public sealed class PreferencesTests
         AtomicFile.BeforeRename = _ => throw new SimulatedCrash();
         Assert.Throws<SimulatedCrash>(Preferences.Save);
         AtomicFile.BeforeRename = null;
-        Assert.True(File.Exists(Preferences.FilePath + AtomicFile.TempSuffix));
+        // The failed write removed its temporary file.
+        Assert.False(File.Exists(Preferences.FilePath + AtomicFile.TempSuffix));
 
         Restart();
         Assert.Equal("old", Preferences.GetString("slot"));
@@ -114,6 +115,49 @@ public sealed class PreferencesTests
         Assert.False(Preferences.HasKey("huge"));
         var aside = Assert.Single(Directory.GetFiles(scope.Folder, Preferences.FileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [InlineData("123456789012345678901234567890")]
+    [InlineData("-99999999999999999999")]
+    [InlineData("1e999")]
+    [InlineData("-3.5e38")]
+    public void Numbers_out_of_range_are_skipped_and_every_later_save_is_valid_json(string number)
+    {
+        using var scope = new PlatformTestScope();
+        var content = "{\"volume\": 0.5, \"language\": \"en\", \"bad\": " + number + "}";
+        File.WriteAllText(Preferences.FilePath, content);
+
+        Assert.Equal(0.5f, Preferences.GetFloat("volume"));
+        Assert.Equal(0, Preferences.GetInt("bad"));
+        Assert.Equal(0f, Preferences.GetFloat("bad"));
+        Assert.False(Preferences.HasKey("bad"));
+        var aside = Assert.Single(Directory.GetFiles(scope.Folder, Preferences.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        Preferences.SetInt("token", 1);
+        Preferences.Save();
+        JObject.Parse(File.ReadAllText(Preferences.FilePath));
+        Restart();
+        Assert.Equal("en", Preferences.GetString("language"));
+        Assert.Equal(1, Preferences.GetInt("token"));
+        Assert.Single(Directory.GetFiles(scope.Folder, Preferences.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void A_stale_temporary_file_is_replaced_and_the_folder_is_flushed_after_the_rename()
+    {
+        using var scope = new PlatformTestScope();
+        File.WriteAllText(Preferences.FilePath + AtomicFile.TempSuffix, "{\"half\": ");
+        int flushes = AtomicFile.FolderFlushes;
+
+        Preferences.SetString("slot", "new");
+        Preferences.Save();
+
+        Assert.False(File.Exists(Preferences.FilePath + AtomicFile.TempSuffix));
+        Restart();
+        Assert.Equal("new", Preferences.GetString("slot"));
+        if (!OperatingSystem.IsWindows()) Assert.True(AtomicFile.FolderFlushes > flushes);
     }
 
     [Theory]

@@ -66,4 +66,58 @@ public sealed class AccountStoreTests : FrameworkFixture
         store.Delete("AccountSystem_password");
         Assert.Null(store.Get("AccountSystem_password"));
     }
+
+    [Fact]
+    public void A_credential_store_that_cannot_write_reports_failure_instead_of_throwing()
+    {
+        var blocker = Path.Combine(DataFolder.Path, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        Engine.Platform.DataFolder.Set(Path.Combine(blocker, "data"));
+        var store = new EncryptedFileCredentialStore();
+
+        Assert.False(store.Set("AccountSystem_password", "hunter22"));
+        Assert.Null(store.Get("AccountSystem_password"));
+        Assert.True(store.Delete("AccountSystem_password"));
+        Assert.Contains(Errors, e => e.Contains("EncryptedFileCredentialStore"));
+    }
+
+    [Theory]
+    [InlineData("{\"$type\":[]}")]
+    [InlineData("{\"$ref\":\"1\"}")]
+    [InlineData("{\"$values\":{}}")]
+    public void A_credential_file_holding_metadata_shapes_reads_as_empty_and_is_replaced_by_the_next_write(string content)
+    {
+        var store = new EncryptedFileCredentialStore();
+        Assert.True(store.Set("other", "1"));
+        File.WriteAllText(Path.Combine(DataFolder.Path, EncryptedFileCredentialStore.FileName), content);
+
+        Assert.Null(store.Get("AccountSystem_password"));
+        Assert.True(store.Set("AccountSystem_password", "hunter22"));
+        Assert.Equal("hunter22", new EncryptedFileCredentialStore().Get("AccountSystem_password"));
+    }
+
+    [Fact]
+    public void Key_and_entries_are_user_only_from_the_first_byte()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var modes = new List<UnixFileMode>();
+        var hook = typeof(AtomicFile).GetField("BeforeRename", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+        hook.SetValue(null, new Action<string>(path =>
+        {
+            if (!OperatingSystem.IsWindows()) modes.Add(File.GetUnixFileMode(path + AtomicFile.TempSuffix));
+        }));
+        try
+        {
+            Assert.True(new EncryptedFileCredentialStore().Set("AccountSystem_password", "hunter22"));
+        }
+        finally
+        {
+            hook.SetValue(null, null);
+        }
+
+        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(new[] { userOnly, userOnly }, modes);
+        Assert.Equal(userOnly, File.GetUnixFileMode(Path.Combine(DataFolder.Path, EncryptedFileCredentialStore.KeyFileName)));
+        Assert.Equal(userOnly, File.GetUnixFileMode(Path.Combine(DataFolder.Path, EncryptedFileCredentialStore.FileName)));
+    }
 }

@@ -32,6 +32,8 @@ public sealed class LoginWindowFlowTests : AccountWindowFixture
         int before = Server.Requests.Count;
         Login.ClickConfirmBtn();
         StepUntil(() => Server.Requests.Count > before, "the login request");
+        // A reply either closes the login window or opens the message window.
+        StepUntil(() => !UserLoginWindow.IsOpen || InformationWindow.IsOpen, "the login reply");
         Host.StepFrames(2);
     }
 
@@ -89,7 +91,7 @@ public sealed class LoginWindowFlowTests : AccountWindowFixture
         Assert.False(UserLoginWindow.IsOpen);
         var tip = Assert.IsType<TipMessageBox>(ALGUIControl.GetMessageBox(TipMessageBox.BOX_NAME));
         Assert.Equal("Nia,欢迎进入游戏", tip.messageInfo!.Content);
-        Assert.Equal(0, Credentials.Count);
+        Assert.Null(Credentials.Get("AccountSystem_password"));
         Assert.DoesNotContain(PlainPasswordKey, File.Exists(Preferences.FilePath) ? File.ReadAllText(Preferences.FilePath) : "");
 
         UserLoginWindow.Open(true);

@@ -35,8 +35,8 @@ public abstract class ServiceFixture : FrameworkFixture
     /// <summary>The stored login token.</summary>
     protected static string StoredToken
     {
-        get => Preferences.GetString("OstrelGame_Token", "");
-        set => Preferences.SetString("OstrelGame_Token", value);
+        get => Galder.Framework.Core.Visitor.user.Token;
+        set => Galder.Framework.Core.Visitor.user.Token = value;
     }
 
     public override void Dispose()

@@ -168,7 +168,7 @@ public abstract partial class BaseSaveData
         {
             OnDataLoadedHandle(data, slotName);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or ArgumentException)
         {
             EngineLog.Error(string.Format("[Slot_{0}] 存档内容无法读取：{1}", _userId, e.Message));
             LoadDataFail("存档读取失败:" + e.Message, slotName);

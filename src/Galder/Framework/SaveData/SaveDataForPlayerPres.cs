@@ -154,7 +154,7 @@ public class SaveDataForPlayerPres : BaseAutoSaveData
                 foreach (var key in keys)
                     if (!string.IsNullOrEmpty(key)) set.Add(key);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             EngineLog.Error("存档键名列表无法读取：" + e.Message);
         }

@@ -131,7 +131,7 @@ public abstract class SubSaveData<T> : Singleton<T>, ISubSaveData where T : SubS
             value = JsonUtil.FromJson<TValue>(text);
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             EngineLog.Error(typeof(T).Name + " 存档数据无法读取：" + e.Message);
             return false;

@@ -5,7 +5,9 @@ namespace Galder.Framework.Utils;
 
 /// <summary>
 /// Turns objects into compact JSON text and back. Errors are written to the engine's error log and then thrown to
-/// the caller. Text that looks like a date stays text; numbers use the invariant culture. Safe on any thread.
+/// the caller. Text that looks like a date stays text; numbers use the invariant culture. Members named "$id",
+/// "$ref", "$type" or "$values" are plain members and map keys (never reference or type metadata), so any stored
+/// key survives a save and reload. Safe on any thread.
 /// </summary>
 public static class JsonUtil
 {
@@ -14,15 +16,36 @@ public static class JsonUtil
 
     /// <summary>A new <typeparamref name="T"/> read from <paramref name="json"/>.</summary>
     /// <exception cref="JsonException">The text is malformed or does not fit the type.</exception>
-    public static T? FromJson<T>(string json) => JsonConvert.DeserializeObject<T>(json, CreateSettings());
+    public static T? FromJson<T>(string json) => Read(json, static (j, s) => JsonConvert.DeserializeObject<T>(j, s));
 
     /// <summary>A new object of <paramref name="type"/> read from <paramref name="json"/>.</summary>
     /// <exception cref="JsonException">The text is malformed or does not fit the type.</exception>
-    public static object? FromJson(string json, Type type) => JsonConvert.DeserializeObject(json, type, CreateSettings());
+    public static object? FromJson(string json, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        return Read(json, (j, s) => JsonConvert.DeserializeObject(j, type, s));
+    }
 
     /// <summary>The untyped token tree of <paramref name="json"/>.</summary>
     /// <exception cref="JsonException">The text is malformed.</exception>
-    public static object? FromJson(string json) => JsonConvert.DeserializeObject(json, CreateSettings());
+    public static object? FromJson(string json) => Read(json, static (j, s) => JsonConvert.DeserializeObject(j, s));
+
+    // Any other failure inside the reader (it throws more than its own exception type on odd input) becomes a
+    // JsonException with the reader's message, so every caller's "cannot read" path handles it. Argument errors
+    // (a repeated key of the pair converter) stay as they are.
+    private static T Read<T>(string json, Func<string, JsonSerializerSettings, T> read)
+    {
+        var settings = CreateSettings();
+        try
+        {
+            return read(json, settings);
+        }
+        catch (Exception e) when (e is not JsonException and not ArgumentException and not OutOfMemoryException)
+        {
+            settings.TraceWriter!.Trace(System.Diagnostics.TraceLevel.Error, e.Message, e);
+            throw new JsonSerializationException(e.Message, e);
+        }
+    }
 
     // A fresh settings object per call keeps calls from different threads apart.
     private static JsonSerializerSettings CreateSettings() => new()
@@ -30,5 +53,6 @@ public static class JsonUtil
         TraceWriter = new JsonErrorLog(),
         DateParseHandling = DateParseHandling.None,
         Culture = CultureInfo.InvariantCulture,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
 }

@@ -57,7 +57,8 @@ public class ChatServiceControl
     public void Connect()
     {
         if (_socket is not null) return;
-        var socket = new ChatSocket(ConnectAddress)
+        var config = ServiceConfig.Current;
+        var socket = new ChatSocket(ConnectAddress, Seconds(config.chatConnectTimeout, 30f), Seconds(config.chatPingInterval, 15f))
         {
             OnOpen = OnOpenHandle,
             OnClose = OnCloseHandle,
@@ -67,6 +68,9 @@ public class ChatServiceControl
         _socket = socket;
         socket.ConnectAsync();
     }
+
+    private static TimeSpan Seconds(float value, float fallback) =>
+        TimeSpan.FromSeconds(float.IsFinite(value) && value > 0f ? Math.Min(value, 3600f) : fallback);
 
     /// <summary>Starts closing the connection when connected; otherwise does nothing.</summary>
     public void Disconnect()

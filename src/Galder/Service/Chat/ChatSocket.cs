@@ -7,6 +7,8 @@ namespace Galder.Service.Chat;
 /// <summary>
 /// One websocket connection of the chat client. The exchange runs on workers; the open, message, close and error
 /// notices are delivered on the engine's main thread, and exactly one of close or error ends the connection.
+/// Connecting has a time-out, and a peer that stops answering websocket pings (control frames only; the chat
+/// protocol itself is unchanged) is reported as an error.
 /// </summary>
 internal sealed class ChatSocket
 {
@@ -17,11 +19,16 @@ internal sealed class ChatSocket
     private readonly CancellationTokenSource _cancel = new();
     private readonly SemaphoreSlim _sendGate = new(1, 1);
     private readonly string _address;
+    private readonly TimeSpan _connectTimeout;
     private int _started;
 
-    public ChatSocket(string address)
+    public ChatSocket(string address, TimeSpan connectTimeout, TimeSpan pingInterval)
     {
         _address = address ?? string.Empty;
+        _connectTimeout = connectTimeout;
+        // A ping every interval; no pong within as long again aborts the connection.
+        _socket.Options.KeepAliveInterval = pingInterval;
+        _socket.Options.KeepAliveTimeout = pingInterval;
     }
 
     public Action<string>? OnOpen;
@@ -56,7 +63,21 @@ internal sealed class ChatSocket
         {
             if (!Uri.TryCreate(_address, UriKind.Absolute, out var uri) || (uri.Scheme != "ws" && uri.Scheme != "wss"))
                 throw new ArgumentException("the chat address is not a ws or wss address");
-            await _socket.ConnectAsync(uri, _cancel.Token).ConfigureAwait(false);
+            using (var connect = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token))
+            {
+                connect.CancelAfter(_connectTimeout);
+                try
+                {
+                    await _socket.ConnectAsync(uri, connect.Token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is OperationCanceledException or WebSocketException
+                    && connect.IsCancellationRequested && !_cancel.IsCancellationRequested)
+                {
+                    throw new TimeoutException("the chat connection was not open after "
+                        + _connectTimeout.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
+                }
+            }
+
             Deliver(0, "connected");
             await ReceiveLoopAsync().ConfigureAwait(false);
         }

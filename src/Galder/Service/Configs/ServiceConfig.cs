@@ -63,6 +63,24 @@ public class ServiceConfig : SettingsAsset
     /// <summary>Method name of the mail-read request.</summary>
     public string emailAlreadyPostName = "postEmailAlready";
 
+    /// <summary>Default of <see cref="maxReplyBytes"/>: 4 MiB.</summary>
+    public const long DefaultMaxReplyBytes = 4L * 1024 * 1024;
+
+    /// <summary>Default of <see cref="maxDownloadBytes"/>: 64 MiB.</summary>
+    public const long DefaultMaxDownloadBytes = 64L * 1024 * 1024;
+
+    /// <summary>The largest JSON, multipart or text reply read; a longer one fails the request. Zero or less: the default.</summary>
+    public long maxReplyBytes = DefaultMaxReplyBytes;
+
+    /// <summary>The largest byte download read (kept in memory whole); a longer one fails. Zero or less: the default.</summary>
+    public long maxDownloadBytes = DefaultMaxDownloadBytes;
+
+    /// <summary>Seconds the chat socket may take to connect. Zero or less: 30.</summary>
+    public float chatConnectTimeout = 30f;
+
+    /// <summary>Seconds between websocket pings of the chat socket; a peer that does not answer within as long again is dead. Zero or less: 15.</summary>
+    public float chatPingInterval = 15f;
+
     /// <summary>
     /// The asset, loaded by "ServiceConfig" on first use and cached; loaded again when the content root changed.
     /// Null while the asset is missing (every read tries again).

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using System.Globalization;
 using Galder.Service.Utils;
 
@@ -18,25 +19,28 @@ public class DownLoadRequest : BaseRequest
     protected override async Task<RequestOverData> OnSendImplement(string url)
     {
         LogUtils.Log("[Download]url请求：" + url);
+        using var deadline = ServiceHttp.Deadline();
         try
         {
             using var client = ServiceHttp.CreateClient();
-            var reply = await client.GetAsync(url).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(HttpMethod.Get, url);
+            var reply = await HttpExchange.SendAsync(client, message, deadline.Token).ConfigureAwait(false);
             if (_downLoadType == DownLoadType.ByteArray)
             {
-                var bytes = await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+                var bytes = await HttpExchange.ReadBytesAsync(reply.Content, ServiceHttp.MaxDownloadBytes, deadline.Token).ConfigureAwait(false);
                 LogUtils.Log("[Download]" + url + "请求返回byte数量：" + bytes.Length.ToString(CultureInfo.InvariantCulture));
                 return new RequestOverData { message = reply, responseBytes = bytes };
             }
 
-            var text = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
+            var text = await HttpExchange.ReadTextAsync(reply.Content, ServiceHttp.MaxReplyBytes, deadline.Token).ConfigureAwait(false);
             LogUtils.Log("[Download]" + url + "请求返回：" + text);
             return new RequestOverData { message = reply, responseText = text };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            LogUtils.Log("[Download]" + url + "请求失败：" + e.Message);
-            return new RequestOverData { error = JsonRequest.FailureText(e) };
+            var failure = ServiceHttp.FailureText(e, deadline.Token);
+            LogUtils.Log("[Download]" + url + "请求失败：" + failure);
+            return new RequestOverData { error = failure };
         }
     }
 

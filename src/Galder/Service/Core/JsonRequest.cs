@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Engine.Platform;
 using Galder.Service.Utils;
 
 namespace Galder.Service.Core;
@@ -25,21 +26,24 @@ public class JsonRequest : BaseRequest
     protected override async Task<RequestOverData> OnSendImplement(string url)
     {
         LogUtils.Log("[Json]url请求：" + url + "===" + _jsonData);
+        using var deadline = ServiceHttp.Deadline();
         try
         {
             using var client = ServiceHttp.CreateClient();
             using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(_jsonData));
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             OnSetHeader(content.Headers);
-            var reply = await client.PostAsync(url, content).ConfigureAwait(false);
-            var text = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using var message = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            var reply = await HttpExchange.SendAsync(client, message, deadline.Token).ConfigureAwait(false);
+            var text = await HttpExchange.ReadTextAsync(reply.Content, ServiceHttp.MaxReplyBytes, deadline.Token).ConfigureAwait(false);
             LogUtils.Log("[Json]" + url + "请求返回：" + text);
             return new RequestOverData { message = reply, responseText = text };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            LogUtils.Log("[Json]" + url + "请求失败：" + e.Message);
-            return new RequestOverData { error = FailureText(e) };
+            var failure = ServiceHttp.FailureText(e, deadline.Token);
+            LogUtils.Log("[Json]" + url + "请求失败：" + failure);
+            return new RequestOverData { error = failure };
         }
     }
 

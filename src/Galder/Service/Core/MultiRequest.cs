@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Galder.Service.Utils;
 
 namespace Galder.Service.Core;
@@ -17,20 +18,24 @@ public class MultiRequest : BaseRequest
     protected override async Task<RequestOverData> OnSendImplement(string url)
     {
         LogUtils.Log("[Multi]url请求：" + url);
+        using var deadline = ServiceHttp.Deadline();
         try
         {
             using var client = ServiceHttp.CreateClient();
             if (!string.IsNullOrEmpty(Token) && !_content.Headers.Contains(JsonRequest.TokenHeader))
                 _content.Headers.TryAddWithoutValidation(JsonRequest.TokenHeader, Token);
-            var reply = await client.PostAsync(url, _content).ConfigureAwait(false);
-            var text = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
+            // The caller owns the multipart body: the message is not disposed, so neither is the body.
+            var message = new HttpRequestMessage(HttpMethod.Post, url) { Content = _content };
+            var reply = await HttpExchange.SendAsync(client, message, deadline.Token).ConfigureAwait(false);
+            var text = await HttpExchange.ReadTextAsync(reply.Content, ServiceHttp.MaxReplyBytes, deadline.Token).ConfigureAwait(false);
             LogUtils.Log("[Multi]" + url + "请求返回：" + text);
             return new RequestOverData { message = reply, responseText = text };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            LogUtils.Log("[Multi]" + url + "请求失败：" + e.Message);
-            return new RequestOverData { error = JsonRequest.FailureText(e) };
+            var failure = ServiceHttp.FailureText(e, deadline.Token);
+            LogUtils.Log("[Multi]" + url + "请求失败：" + failure);
+            return new RequestOverData { error = failure };
         }
     }
 

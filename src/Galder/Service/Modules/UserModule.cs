@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Galder.Framework.Core;
+using Galder.Service.AccountLogin.Store;
 using Galder.Service.Core;
 using Galder.Service.Datas;
 using Galder.Service.Utils;
@@ -9,12 +10,13 @@ namespace Galder.Service.Modules;
 
 /// <summary>
 /// The service module for player accounts: registration, login by account or token, logout, profile changes and
-/// the current user's record. It keeps the login token in the preferences, where every request reads it. Creating
+/// the current user's record. It keeps the login token in the protected credential store, where every request
+/// reads it through <see cref="Token"/>. Creating
 /// it sends nothing.
 /// </summary>
 public class UserModule : BaseModule
 {
-    /// <summary>The preference that keeps the login token.</summary>
+    /// <summary>The key of the login token in the protected credential store, and of the older plain preference.</summary>
     public const string TokenKey = "OstrelGame_Token";
 
     /// <summary>The failure message of a login reply that lacks its token or user record.</summary>
@@ -35,15 +37,49 @@ public class UserModule : BaseModule
     /// <summary>The logged-in user's record; null before a login and after a logout.</summary>
     public UserInfoData? CurrentUserInfo { get; private set; }
 
-    /// <summary>The stored login token (empty when absent); writing stores it and saves the preferences at once.</summary>
+    /// <summary>
+    /// The stored login token (empty when absent), kept in the protected credential store. A token still in the
+    /// plain preferences (older builds) is moved there on first read; the plain entry is deleted only once the
+    /// protected copy is written. Writing stores the value at once; when the protected store refuses it, the token
+    /// is kept in the plain preferences instead (logged), so a fresh login is never lost.
+    /// </summary>
     public string Token
     {
-        get => Preferences.GetString(TokenKey, string.Empty);
+        get
+        {
+            // A plain entry is never older than the protected one: it is either from an older build or a fallback.
+            var plain = Preferences.GetString(TokenKey, string.Empty);
+            if (plain.Length == 0) return CredentialStorage.Current.Get(TokenKey) ?? string.Empty;
+            if (CredentialStorage.Current.Set(TokenKey, plain)) DeletePlainToken();
+            return plain;
+        }
         set
         {
-            Preferences.SetString(TokenKey, value ?? string.Empty);
+            value ??= string.Empty;
+            if (value.Length == 0)
+            {
+                if (!CredentialStorage.Current.Delete(TokenKey)) EngineLog.Error("登录令牌无法从受保护存储中删除");
+                DeletePlainToken();
+                return;
+            }
+
+            if (CredentialStorage.Current.Set(TokenKey, value))
+            {
+                DeletePlainToken();
+                return;
+            }
+
+            EngineLog.Error("登录令牌无法写入受保护存储，暂存于偏好设置");
+            Preferences.SetString(TokenKey, value);
             Preferences.Save();
         }
+    }
+
+    private static void DeletePlainToken()
+    {
+        if (!Preferences.HasKey(TokenKey)) return;
+        Preferences.DeleteKey(TokenKey);
+        Preferences.Save();
     }
 
     /// <summary>The current user's id, or null.</summary>

@@ -1,12 +1,14 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Engine.Platform;
 using Galder.Service.Core;
 
 namespace Galder.Service.Web;
 
 /// <summary>
 /// One POST of a raw body with headers, polled by a routine: the exchange runs on a worker and the main thread
-/// reads <see cref="IsDone"/>, then the outcome. Server certificates pass the service's standard check.
+/// reads <see cref="IsDone"/>, then the outcome. Server certificates pass the service's standard check; redirects
+/// are followed within the origin only, and the exchange ends by the service's deadline.
 /// </summary>
 public sealed class ServiceWebRequest
 {
@@ -20,6 +22,7 @@ public sealed class ServiceWebRequest
     private float _progress;
     private bool _isDone;
     private bool _isSent;
+    private volatile bool _aborted;
 
     /// <summary>A POST of <paramref name="body"/> (UTF-8) to <paramref name="url"/> with "Content-Type: application/json" and <paramref name="headers"/> in order.</summary>
     public ServiceWebRequest(string url, string body, IReadOnlyList<KeyValuePair<string, string>>? headers)
@@ -59,6 +62,7 @@ public sealed class ServiceWebRequest
     public void Abort()
     {
         if (IsDone) return;
+        _aborted = true;
         try { _cancel.Cancel(); }
         catch (ObjectDisposedException) { /* already ended */ }
     }
@@ -81,11 +85,16 @@ public sealed class ServiceWebRequest
                     if (!message.Headers.TryAddWithoutValidation(name, value)) content.Headers.TryAddWithoutValidation(name, value);
             }
 
-            using var reply = await client.SendAsync(message, _cancel.Token).ConfigureAwait(false);
+            _cancel.CancelAfter(ServiceHttp.Timeout);
+            using var reply = await HttpExchange.SendAsync(client, message, _cancel.Token).ConfigureAwait(false);
             _responseCode = (long)reply.StatusCode;
-            _text = await reply.Content.ReadAsStringAsync(_cancel.Token).ConfigureAwait(false);
+            _text = await HttpExchange.ReadTextAsync(reply.Content, ServiceHttp.MaxReplyBytes, _cancel.Token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode)
                 error = "HTTP/" + reply.Version + " " + (int)reply.StatusCode + " " + reply.ReasonPhrase;
+        }
+        catch (OperationCanceledException) when (!_aborted)
+        {
+            error = "the request timed out after " + ServiceHttp.Timeout.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -1,19 +1,25 @@
 using System.Text;
 using Engine.Content;
+using Engine.Platform;
 
 namespace Galder.Framework.ActionKit.Action;
 
 /// <summary>
 /// One HTTP or HTTPS exchange sent by the web actions. The exchange runs on a worker; the main thread polls
 /// <see cref="IsDone"/> and then reads the outcome. Any address that is not absolute http or https is refused: the
-/// request is done at once with the reason in <see cref="Error"/>.
+/// request is done at once with the reason in <see cref="Error"/>. The exchange ends by its deadline
+/// (<see cref="Timeout"/>, headers and body), and redirects follow the rules of <see cref="HttpExchange"/>: a POST
+/// stays within its origin, a GET may follow a few hops.
 /// </summary>
 public sealed class ActionWebRequest
 {
     /// <summary>The largest reply body read; a longer one fails the request.</summary>
     public const int MaxBodyBytes = 128 * 1024 * 1024;
 
-    private static readonly HttpClient Client = new();
+    /// <summary>The deadline of one exchange, headers and body: 30 s (<see cref="HttpExchange.DefaultTimeout"/>).</summary>
+    public static TimeSpan Timeout => HttpExchange.DefaultTimeout;
+
+    private static readonly HttpClient Client = new(HttpExchange.CreateHandler()) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     private readonly Uri? _uri;
     private readonly HttpMethod _method;
@@ -27,6 +33,7 @@ public sealed class ActionWebRequest
     private float _progress;
     private bool _isDone;
     private bool _isSent;
+    private volatile bool _aborted;
 
     private ActionWebRequest(string url, HttpMethod method, IReadOnlyDictionary<string, string>? form)
     {
@@ -82,6 +89,7 @@ public sealed class ActionWebRequest
     public void Abort()
     {
         if (IsDone) return;
+        _aborted = true;
         try
         {
             _cancel.Cancel();
@@ -124,22 +132,27 @@ public sealed class ActionWebRequest
         string? error = null;
         try
         {
+            _cancel.CancelAfter(Timeout);
             using var message = new HttpRequestMessage(_method, _uri);
             if (_method == HttpMethod.Post)
                 message.Content = new FormUrlEncodedContent(_form ?? new Dictionary<string, string>());
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token)
-                .ConfigureAwait(false);
+            using var response = await HttpExchange.SendAsync(Client, message, token).ConfigureAwait(false);
             _responseCode = (long)response.StatusCode;
             _charset = response.Content.Headers.ContentType?.CharSet;
             long? length = response.Content.Headers.ContentLength;
             if (length > MaxBodyBytes) throw new InvalidDataException($"the reply of {length} bytes is too large");
-            _data = await ReadBodyAsync(response.Content, length, token).ConfigureAwait(false);
+            _data = await HttpExchange.ReadBytesAsync(response.Content, MaxBodyBytes, token,
+                p => Volatile.Write(ref _progress, p)).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 error = $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}";
         }
-        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        catch (OperationCanceledException) when (_aborted)
         {
             error = "the request was aborted";
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            error = "the request timed out";
         }
         catch (OperationCanceledException)
         {
@@ -158,22 +171,6 @@ public sealed class ActionWebRequest
         _error = error;
         if (error is null) Volatile.Write(ref _progress, 1f);
         Volatile.Write(ref _isDone, true);
-    }
-
-    private async Task<byte[]> ReadBodyAsync(HttpContent content, long? length, CancellationToken token)
-    {
-        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var body = new MemoryStream(length is > 0 and <= MaxBodyBytes ? (int)length.Value : 0);
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
-        {
-            if (body.Length + read > MaxBodyBytes) throw new InvalidDataException("the reply is too large");
-            body.Write(chunk, 0, read);
-            if (length > 0) Volatile.Write(ref _progress, Math.Min(1f, (float)body.Length / length.Value));
-        }
-
-        return body.ToArray();
     }
 
     private static string Decode(byte[] data, string? charset)

@@ -8,8 +8,9 @@ namespace Galder.Service.AccountLogin.Store;
 
 /// <summary>
 /// Secrets encrypted with AES-GCM in "credentials.dat" in the data folder, under a random key kept in its own file
-/// readable by the user only. Files are written through a temporary file and a rename. A file that cannot be read
-/// or decrypted is logged and treated as empty.
+/// readable by the user only. Both files are written through a temporary file and a rename, readable and writable
+/// by the user only from their first byte. A file that cannot be read or decrypted is logged and treated as empty; a
+/// write that fails (a read-only data folder) is logged and reported as false.
 /// </summary>
 public sealed class EncryptedFileCredentialStore : ICredentialStore
 {
@@ -35,7 +36,7 @@ public sealed class EncryptedFileCredentialStore : ICredentialStore
             {
                 return Open(sealedText, LoadKey(create: false));
             }
-            catch (Exception e) when (e is CryptographicException or FormatException or IOException or ArgumentException)
+            catch (Exception e) when (e is CryptographicException or FormatException or IOException or UnauthorizedAccessException or ArgumentException)
             {
                 EngineLog.Error("EncryptedFileCredentialStore: the entry could not be read (" + e.GetType().Name + ")");
                 return null;
@@ -44,28 +45,44 @@ public sealed class EncryptedFileCredentialStore : ICredentialStore
     }
 
     /// <inheritdoc/>
-    public void Set(string key, string value)
+    public bool Set(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         lock (_gate)
         {
             var entries = ReadEntries();
-            entries[key] = Seal(value, LoadKey(create: true)!);
-            WriteEntries(entries);
+            byte[] secret;
+            try
+            {
+                secret = LoadKey(create: true)!;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error("EncryptedFileCredentialStore: the key file could not be written: " + e.Message);
+                return false;
+            }
+
+            entries[key] = Seal(value, secret);
+            return WriteEntries(entries);
         }
     }
 
     /// <inheritdoc/>
-    public void Delete(string key)
+    public bool Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
             var entries = ReadEntries();
-            if (entries.Remove(key)) WriteEntries(entries);
+            return !entries.Remove(key) || WriteEntries(entries);
         }
     }
+
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // "$"-members are plain entries, never reference or type metadata.
+    private static readonly JsonSerializerSettings Settings = new() { MetadataPropertyHandling = MetadataPropertyHandling.Ignore };
 
     private static string Seal(string value, byte[] key)
     {
@@ -107,9 +124,7 @@ public sealed class EncryptedFileCredentialStore : ICredentialStore
 
         var key = RandomNumberGenerator.GetBytes(32);
         DataFolder.EnsureExists();
-        AtomicFile.WriteAllBytes(path, key);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        AtomicFile.WriteAllBytes(path, key, UserOnly);
         return key;
     }
 
@@ -119,27 +134,29 @@ public sealed class EncryptedFileCredentialStore : ICredentialStore
         try
         {
             if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
-            var map = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path));
+            var map = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path), Settings);
             return map is null ? new Dictionary<string, string>(StringComparer.Ordinal) : new Dictionary<string, string>(map, StringComparer.Ordinal);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             EngineLog.Error("EncryptedFileCredentialStore: " + path + " could not be read: " + e.Message);
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
     }
 
-    private static void WriteEntries(Dictionary<string, string> entries)
+    private static bool WriteEntries(Dictionary<string, string> entries)
     {
-        DataFolder.EnsureExists();
         var path = DataFolder.Combine(FileName);
         try
         {
-            AtomicFile.WriteAllText(path, JsonConvert.SerializeObject(entries));
+            DataFolder.EnsureExists();
+            AtomicFile.WriteAllText(path, JsonConvert.SerializeObject(entries), UserOnly);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error("EncryptedFileCredentialStore: " + path + " could not be written: " + e.Message);
+            return false;
         }
     }
 }

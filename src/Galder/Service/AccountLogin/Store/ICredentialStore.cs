@@ -6,9 +6,9 @@ public interface ICredentialStore
     /// <summary>The secret under <paramref name="key"/>, or null.</summary>
     string? Get(string key);
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>.</summary>
-    void Set(string key, string value);
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; false (logged) when it could not be stored.</summary>
+    bool Set(string key, string value);
 
-    /// <summary>Removes the secret under <paramref name="key"/>, if any.</summary>
-    void Delete(string key);
+    /// <summary>Removes the secret under <paramref name="key"/>, if any; false (logged) when it could not be removed.</summary>
+    bool Delete(string key);
 }

@@ -12,8 +12,21 @@ public sealed class MemoryCredentialStore : ICredentialStore
     public string? Get(string key) => _values.TryGetValue(key, out var value) ? value : null;
 
     /// <inheritdoc/>
-    public void Set(string key, string value) => _values[key] = value;
+    public bool Set(string key, string value)
+    {
+        if (FailWrites) return false;
+        _values[key] = value;
+        return true;
+    }
 
     /// <inheritdoc/>
-    public void Delete(string key) => _values.Remove(key);
+    public bool Delete(string key)
+    {
+        if (FailWrites) return false;
+        _values.Remove(key);
+        return true;
+    }
+
+    /// <summary>When true every write fails (a store whose medium refuses writes).</summary>
+    public bool FailWrites { get; set; }
 }

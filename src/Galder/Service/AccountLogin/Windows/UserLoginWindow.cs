@@ -130,14 +130,19 @@ public class UserLoginWindow : ALWindow
         CredentialStorage.Current.Delete(PasswordKey);
     }
 
-    // An older plain entry is moved into protected storage and deleted.
+    // An older plain entry is moved into protected storage and deleted, only once the protected copy is written.
     private static string ReadRememberedPassword()
     {
         var stored = CredentialStorage.Current.Get(PasswordKey);
         if (!string.IsNullOrEmpty(stored)) return stored;
         var plain = AccountSystemSaveSystem.GetString(PasswordKey, string.Empty);
         if (string.IsNullOrEmpty(plain)) return string.Empty;
-        CredentialStorage.Current.Set(PasswordKey, plain);
+        if (!CredentialStorage.Current.Set(PasswordKey, plain))
+        {
+            EngineLog.Error("记住的密码无法移入受保护存储，旧条目保留");
+            return plain;
+        }
+
         AccountSystemSaveSystem.DeleteKey(PasswordKey);
         AccountSystemSaveSystem.Save();
         return plain;
