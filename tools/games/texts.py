@@ -2,6 +2,7 @@
 
 usage: python3 texts.py FAMILY...   (C9, C23_01, C23_02, C4, C7, C8, C24, Klotski)
 """
+import json
 import os
 import sys
 
@@ -131,21 +132,16 @@ SOUNDS = {
 
 
 def _add_sounds(ids):
-    """Catalogue entries that play the shipped tone, one line each, appended to the audio list."""
+    """Catalogue entries that play the shipped tone, appended to the audio list."""
     path = os.path.join(ROOT, "AudioSystemSetting.asset.json")
     with open(path, encoding="utf-8") as f:
-        lines = f.read().split("\n")
-    start = next(i for i, l in enumerate(lines) if '"audioParams"' in l)
-    end = next(i for i in range(start, len(lines)) if lines[i].strip().startswith("]"))
+        setting = json.load(f)
+    known = {p["audioId"] for p in setting["audioParams"]}
     for audio_id in ids:
-        if any('"audioId": "%s"' % audio_id in l for l in lines[start:end]):
-            continue
-        if not lines[end - 1].rstrip().endswith(","):
-            lines[end - 1] = lines[end - 1].rstrip() + ","
-        lines.insert(end, '    { "audioId": "%s", "name": "%s", "audioPath": "Tone", "volumeFactor": 1 }' % (audio_id, audio_id))
-        end += 1
+        if audio_id not in known:
+            setting["audioParams"].append({"audioId": audio_id, "name": audio_id, "audioPath": "Tone", "volumeFactor": 1})
     with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write("\n".join(lines))
+        f.write(json.dumps(setting, ensure_ascii=False, indent=2) + "\n")
 
 
 def add(family):

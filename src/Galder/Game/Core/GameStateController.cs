@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Galder.Framework.Core;
+using Galder.Framework.Integration;
 using Galder.Framework.Utils;
 using Galder.Game.Config;
 using Galder.Game.Focus;
@@ -34,7 +35,7 @@ public class GameStateController : EventDispatcher
 
     private bool _isKorrelCollTrigger = true;
     private float _heroStuckEndTime = 0f;
-    private int _hintAnimCount;
+    private readonly ZorvCounter _hintAnimCounter = new();
 
     /// <summary>Creates the controller with tap walking marked and no control delay.</summary>
     public GameStateController()
@@ -124,7 +125,7 @@ public class GameStateController : EventDispatcher
     public void StopWalking() => DispatchEvent(Event_StopWalking);
 
     /// <summary>Posts "Event_PlayAction" with the clip.</summary>
-    public void PlayAction<TClip>(TClip clip) where TClip : class => DispatchEvent(Event_PlayAction, clip);
+    public void PlayAction(Galder.Game.Actions.ActionClip clip) => DispatchEvent(Event_PlayAction, clip);
 
     /// <summary>Posts "Event_MoveAxis" with the two axis values.</summary>
     public void MoveAxis(float h, float v) => DispatchEvent(Event_MoveAxis, h, v);
@@ -146,16 +147,13 @@ public class GameStateController : EventDispatcher
     public bool IsKorrelCollTrigger => _isKorrelCollTrigger;
 
     /// <summary>Counts one more open hint animation.</summary>
-    public void HintAnimationOpened() => _hintAnimCount++;
+    public void HintAnimationOpened() => _hintAnimCounter.EnterOnce();
 
     /// <summary>Counts one hint animation fewer, never below 0.</summary>
-    public void HintAnimationClosed()
-    {
-        if (_hintAnimCount > 0) _hintAnimCount--;
-    }
+    public void HintAnimationClosed() => _hintAnimCounter.ExitOnce();
 
     /// <summary>True while any hint animation is open.</summary>
-    public bool IsHintAnimationOpen() => _hintAnimCount > 0;
+    public bool IsHintAnimationOpen() => _hintAnimCounter.HasCounter;
 
     /// <summary>Unlocks the all-scientists achievement once every scientist of a non-empty scientist table has been found.</summary>
     public void CheckScientistUnlock()

@@ -189,11 +189,11 @@ public class MenuView : ZorvUIView
     [ContentCallable]
     public void GotoFirstLevel()
     {
-        var data = Visitor.GameSaveData?.CurrentData;
-        if (data is not null)
+        var record = Visitor.GameSaveData;
+        if (record is not null)
         {
-            data.hasRecord = true;
-            data.currentLevel = FirstLevel;
+            record.SetHasRecord(true);
+            record.CurrentLevel = FirstLevel;
         }
 
         Visitor.Level?.LoadScene(FirstLevel);

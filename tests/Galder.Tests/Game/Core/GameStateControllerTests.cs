@@ -11,7 +11,6 @@ namespace Galder.Tests.Game.Core;
 [Collection(GalderCollection.Name)]
 public sealed class GameStateControllerTests : FrameworkFixture
 {
-    private sealed class Clip { }
 
     private sealed class MiniGameFocus : IFocus
     {
@@ -40,10 +39,10 @@ public sealed class GameStateControllerTests : FrameworkFixture
     public void Commands_post_their_events_with_their_payloads_in_order()
     {
         var heard = new List<string>();
-        var clip = new Clip();
+        var clip = new Engine.Core.SceneObject("clip").AddComponent<Galder.Game.Actions.ActionClip>();
         State.AddListener<Vector3>(GameStateController.Event_MoveTo, p => heard.Add("move " + p));
         State.AddListener(GameStateController.Event_StopWalking, () => heard.Add("stop"));
-        State.AddListener<Clip>(GameStateController.Event_PlayAction, c => heard.Add(ReferenceEquals(c, clip) ? "clip" : "other"));
+        State.AddListener<Galder.Game.Actions.ActionClip>(GameStateController.Event_PlayAction, c => heard.Add(ReferenceEquals(c, clip) ? "clip" : "other"));
         State.AddListener<float, float>(GameStateController.Event_MoveAxis, (h, v) => heard.Add($"axis {h} {v}"));
         State.AddListener<bool>(GameStateController.Event_ShowBag, open => heard.Add("bag " + open));
         State.AddListener(GameStateController.Event_DoInvalid, () => heard.Add("invalid"));

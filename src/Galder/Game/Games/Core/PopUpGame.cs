@@ -203,6 +203,9 @@ public class PopUpGame : BaseScreen
             case ButtonType.back:
                 TryCloseGame();
                 break;
+            default:
+                Galder.Game.Control.ObjectControl.Instance?.DoGameButton(type);
+                break;
         }
     }
 

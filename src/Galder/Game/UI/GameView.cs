@@ -1,0 +1,83 @@
+using Engine.Content.Events;
+using Engine.Content.Serialization;
+using Engine.Tweening;
+using Galder.Framework.Core;
+using Galder.Framework.Modules.UIModule.Motion;
+using Galder.Framework.Modules.UIModule.View;
+using Galder.Framework.Modules.UIModule.Window;
+using Galder.Game.Games.Core;
+
+namespace Galder.Game.UI;
+
+/// <summary>
+/// The full-screen view while a level is played: the bag bar, the map, diary and drawing-book buttons, and the
+/// back step (the open puzzle's back, otherwise the pause window).
+/// </summary>
+[ContentType("GameView")]
+public class GameView : ZorvUIView
+{
+    /// <summary>The resource path of the view's template.</summary>
+    public const string ResourcePath = "UI/GameView";
+
+    public const string MapWindowPath = "UI/MapWindow";
+    public const string DiaryWindowPath = "UI/DiaryWindow";
+    public const string PaintWindowPath = "UI/PaintWindow";
+    public const string PauseWindowPath = "UI/PauseWindow";
+
+    /// <summary>The motion time of the windows the buttons open, in seconds.</summary>
+    public const float WindowMotionTime = 0.5f;
+
+    public string[] notClickMapScene = Array.Empty<string>();
+    public string[] notClickDiaryScene = Array.Empty<string>();
+    public string[] notClickPaintScene = Array.Empty<string>();
+
+    /// <summary>The view's logic object, kept by the logic manager for <see cref="ResourcePath"/>.</summary>
+    public static ZorvView Instance => Visitor.Logic!.Singleton<ZorvView>(ResourcePath);
+
+    /// <summary>The pause window's logic object.</summary>
+    public static ZorvWindow PauseWindowScreen => Visitor.Logic!.Singleton<ZorvWindow>(PauseWindowPath);
+
+    /// <summary>Opens the map, unless the level is listed for it.</summary>
+    [ContentCallable]
+    public void ClickMap()
+    {
+        if (IsCanClick(notClickMapScene)) OpenWindow(MapWindowPath, new PopUpUIMotion(WindowMotionTime, Ease.OutBack));
+    }
+
+    /// <summary>Opens the diary, unless the level is listed for it.</summary>
+    [ContentCallable]
+    public void ClickDiary()
+    {
+        if (IsCanClick(notClickDiaryScene)) OpenWindow(DiaryWindowPath, new PopUpUIMotion(WindowMotionTime, Ease.OutBack));
+    }
+
+    /// <summary>Opens the drawing book, unless the level is listed for it.</summary>
+    [ContentCallable]
+    public void ClickPaint()
+    {
+        if (IsCanClick(notClickPaintScene)) OpenWindow(PaintWindowPath, new FadeUIMotion { fadeTime = WindowMotionTime });
+    }
+
+    /// <summary>True when the current level is not in <paramref name="scenes"/>.</summary>
+    public bool IsCanClick(string[]? scenes)
+    {
+        var current = Visitor.Level?.CurrentSceneName;
+        return scenes is null || current is null || Array.IndexOf(scenes, current) < 0;
+    }
+
+    protected override void OnBack()
+    {
+        base.OnBack();
+        var game = PopUpGame.CurrentGame;
+        if (game is not null)
+        {
+            game.Internal_Back();
+            return;
+        }
+        var window = Visitor.Window;
+        if (window is not null && !window.IsOpened(PauseWindowScreen)) window.Open(PauseWindowScreen);
+    }
+
+    private static void OpenWindow(string path, BaseUIMotion motion) =>
+        Visitor.Window?.Open(Visitor.Logic!.Singleton<ZorvWindow>(path), motion);
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Core;
+using Galder.Framework.Core;
+using Galder.Game.Level;
+using Galder.Game.Movement;
+using Galder.Game.Player;
+
+namespace Galder.Tests.Game.Level;
+
+[Collection(GalderCollection.Name)]
+public sealed class HeroWalkTests : LevelFixture
+{
+    [Fact]
+    public void A_tap_walks_the_hero_along_a_path_and_a_second_tap_retargets_without_reentering()
+    {
+        var hero = EnterFirstLevel();
+        var touch = hero.touchFSM!;
+        int enters = 0;
+        hero.stateMechine!.OnStateChanged += () => enters++;
+        var first = new Vector3(-1f, -3.8f, 0f);
+
+        Tap(first);
+        Assert.True(hero.HasState(ActorState.walking));
+        Assert.Equal("walk", hero.AnimCtl!.AnimationName);
+        Assert.Same(touch, hero.CurrentFSMState);
+        Host.StepFrames(20);
+        var second = new Vector3(4.5f, -2.2f, 0f);
+        Tap(second);
+        Host.StepUntil(() => !hero.HasState(ActorState.walking), 900, "the arrival");
+
+        Assert.Equal(1, enters);
+        Assert.True(Vector2.Distance(new Vector2(second.X, second.Y), new Vector2(hero.Transform.Position.X, hero.Transform.Position.Y)) < 0.3f);
+        Assert.Null(hero.CurrentFSMState);
+        Assert.True(hero.isIdle);
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
+    public void A_walk_finish_callback_runs_once_and_the_hero_behind_the_plant_draws_under_it()
+    {
+        var hero = EnterFirstLevel();
+        var plant = SceneObject.Find("Plant")!.GetComponent<SortingGroupDepthChild>()!;
+        int finished = 0;
+
+        hero.WalkToPosition(new Vector3(0.2f, -1.4f, 0f), true, () => finished++);
+        Host.StepUntil(() => finished > 0, 900, "the walk");
+        Host.StepFrames(30);
+
+        Assert.Equal(1, finished);
+        Assert.True(hero.Y > plant.Y);
+        Assert.True(hero.SortingOrder < plant.SortingOrder);
+        Assert.True(hero.roleSize < 0.85f);
+    }
+
+    [Fact]
+    public void The_door_takes_the_hero_to_the_second_level_and_out_of_the_matching_door()
+    {
+        var hero = EnterFirstLevel();
+        var door = SceneObject.Find("Door")!.GetComponent<Door>()!;
+
+        hero.WalkToPosition(door.outAnchor!.Position, true);
+        hero = StepUntilLevel("C2");
+        var arrival = SceneObject.Find("Door")!.GetComponent<Door>()!;
+        Host.StepUntil(() => !arrival.IsOuting, 600, "the arrival clips");
+
+        Assert.Equal("C2", Visitor.GameSaveData.CurrentLevel);
+        Assert.False(Levels.CurrentLevelProperty.hasData);
+        Assert.True(arrival.triggerArea!.isValid);
+        Assert.Equal(Galder.Framework.Constants.ZorvDirection.Right == arrival.outFace ? 1 : -1, hero.faceDir);
+        Assert.True(hero.Transform.Position.X > arrival.Transform.Position.X);
+        Assert.True(hero.ControlEnable());
+        Assert.Empty(ErrorList);
+    }
+}

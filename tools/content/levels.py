@@ -1,0 +1,386 @@
+#!/usr/bin/env python3
+"""Writes the level content: scenes C1, C2 and Empty, the hero rig, the hint bubble, the loading and in-game
+views, flat sprites and short generated sounds, and adds the level rows to the audio catalogue.
+Run from the repository root: python3 tools/content/levels.py"""
+import json, math, os, struct, wave, zlib
+
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'content')
+GROUND, OBSTACLE, HERO, TOUCHFIX, TAP = 8, 9, 10, 11, 12
+
+
+def write(rel, data):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, 'w', encoding='utf-8') as f:
+        json.dump(data, f, indent=1, ensure_ascii=False)
+        f.write('\n')
+
+
+def png(rel, w, h, color=(255, 255, 255, 255)):
+    raw = b''.join(b'\x00' + bytes(color) * w for _ in range(h))
+    def chunk(kind, body):
+        return struct.pack('>I', len(body)) + kind + body + struct.pack('>I', zlib.crc32(kind + body) & 0xffffffff)
+    data = b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', struct.pack('>IIBBBBB', w, h, 8, 6, 0, 0, 0)) \
+        + chunk(b'IDAT', zlib.compress(raw, 9)) + chunk(b'IEND', b'')
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, 'wb') as f:
+        f.write(data)
+
+
+def tone(rel, freqs, seconds, volume=0.3, noise=False, rate=11025):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    n = int(seconds * rate)
+    seed = 12345
+    frames = bytearray()
+    for i in range(n):
+        t = i / rate
+        env = min(1.0, t * 40) * min(1.0, (seconds - t) * 8)
+        if noise:
+            seed = (seed * 1103515245 + 12345) & 0x7fffffff
+            v = (seed / 0x7fffffff * 2 - 1) * math.exp(-t * 30)
+        else:
+            v = sum(math.sin(2 * math.pi * f * t) for f in freqs) / len(freqs)
+        frames += struct.pack('<h', int(max(-1, min(1, v * env * volume)) * 32767))
+    with wave.open(path, 'wb') as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(rate)
+        w.writeframes(bytes(frames))
+
+
+# ---- scene-object helpers -------------------------------------------------------------------------------------
+
+def obj(name, pos=None, components=None, children=None, layer=None, tag=None, scale=None, active=True, rot=None):
+    o = {'name': name}
+    if not active:
+        o['active'] = False
+    if tag:
+        o['tag'] = tag
+    if layer is not None:
+        o['layer'] = layer
+    t = {}
+    if pos is not None:
+        t['position'] = list(pos)
+    if rot is not None:
+        t['rotation'] = rot
+    if scale is not None:
+        t['scale'] = list(scale)
+    if t:
+        o['transform'] = t
+    o['components'] = components or []
+    o['children'] = children or []
+    return o
+
+
+def ui(name, anchor_min=(0, 0), anchor_max=(1, 1), pos=(0, 0), size=(0, 0), pivot=(0.5, 0.5), components=None, children=None, active=True):
+    o = {'name': name, 'layer': 'UI'}
+    if not active:
+        o['active'] = False
+    o['rect'] = {'anchorMin': list(anchor_min), 'anchorMax': list(anchor_max), 'pivot': list(pivot),
+                 'anchoredPosition': list(pos), 'sizeDelta': list(size)}
+    o['components'] = components or []
+    o['children'] = children or []
+    return o
+
+
+def ref(path, component=None):
+    r = {'$ref': path}
+    if component:
+        r['component'] = component
+    return r
+
+
+def call(target, component, method, **arg):
+    c = {'target': target, 'component': component, 'method': method}
+    c.update(arg)
+    return c
+
+
+def sprite(color, order=0, sprite_path='Sprites/Levels/White'):
+    return {'$type': 'SpriteRenderer', 'sprite': sprite_path, 'color': color, 'sortingOrder': order}
+
+
+def rect_obj(name, pos, size, color, order=-50, components=None, children=None, layer=None):
+    """A flat coloured box: a child sprite scaled to size, so colliders on the parent keep unit scale."""
+    return obj(name, pos, components, [obj('Shape', scale=(size[0], size[1], 1), components=[sprite(color, order)])] + (children or []), layer=layer)
+
+
+# ---- shared assets -------------------------------------------------------------------------------------------
+
+def make_sprites():
+    png('Sprites/Levels/White.png', 100, 100)
+    write('Sprites/Levels/White.sprite.json', {'pixelsPerUnit': 100})
+
+
+def part(w, h, color, x=0, y=0):
+    return {'sprite': 'Sprites/Levels/White', 'x': x, 'y': y, 'width': w, 'height': h, 'color': color}
+
+
+def keys_rot(*pairs):
+    return [{'time': t, 'value': v} for t, v in pairs]
+
+
+def make_hero_rig():
+    bones = [
+        {'name': 'root'},
+        {'name': 'hip', 'parent': 'root', 'y': 52},
+        {'name': 'legL', 'parent': 'hip', 'x': -11},
+        {'name': 'legR', 'parent': 'hip', 'x': 11},
+        {'name': 'body', 'parent': 'hip'},
+        {'name': 'head', 'parent': 'body', 'y': 74},
+        {'name': 'armL', 'parent': 'body', 'x': -30, 'y': 64},
+        {'name': 'armR', 'parent': 'body', 'x': 30, 'y': 64},
+    ]
+    slots = [{'name': n, 'bone': n, 'attachment': n} for n in ['armL', 'legL', 'legR', 'body', 'head', 'armR']]
+    skin = {
+        'legL': {'legL': part(18, 54, '#2E3A59', y=-26)},
+        'legR': {'legR': part(18, 54, '#2E3A59', y=-26)},
+        'body': {'body': part(56, 76, '#C8553D', y=38)},
+        'head': {'head': part(46, 46, '#F2C6A0', y=24)},
+        'armL': {'armL': part(13, 48, '#A8442F', y=-22)},
+        'armR': {'armR': part(13, 48, '#A8442F', y=-22)},
+    }
+    anims = {
+        'idle': {'duration': 1.2, 'bones': {
+            'body': {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': 0.6, 'x': 0, 'y': 3}, {'time': 1.2, 'x': 0, 'y': 0}]},
+            'head': {'rotate': keys_rot((0, 0), (0.6, 3), (1.2, 0))}}},
+        'walk': {'duration': 0.6, 'bones': {
+            'legL': {'rotate': keys_rot((0, 25), (0.3, -25), (0.6, 25))},
+            'legR': {'rotate': keys_rot((0, -25), (0.3, 25), (0.6, -25))},
+            'armL': {'rotate': keys_rot((0, -20), (0.3, 20), (0.6, -20))},
+            'armR': {'rotate': keys_rot((0, 20), (0.3, -20), (0.6, 20))},
+            'hip': {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': 0.15, 'x': 0, 'y': 4}, {'time': 0.3, 'x': 0, 'y': 0},
+                                  {'time': 0.45, 'x': 0, 'y': 4}, {'time': 0.6, 'x': 0, 'y': 0}]}},
+            'events': [{'time': 0.15, 'name': 'Audio'}, {'time': 0.45, 'name': 'Audio'}]},
+        'invalid': {'duration': 0.8, 'bones': {
+            'head': {'rotate': keys_rot((0, 0), (0.2, -15), (0.4, 15), (0.6, -15), (0.8, 0))},
+            'armL': {'rotate': keys_rot((0, 0), (0.3, -60), (0.8, 0))},
+            'armR': {'rotate': keys_rot((0, 0), (0.3, 60), (0.8, 0))}}},
+        'pick': {'duration': 0.9, 'bones': {
+            'body': {'rotate': keys_rot((0, 0), (0.4, -30), (0.9, 0))},
+            'armR': {'rotate': keys_rot((0, 0), (0.4, 40), (0.9, 0))}}},
+        'teleport_out': {'duration': 0.6, 'bones': {
+            'root': {'scale': [{'time': 0, 'x': 1, 'y': 1}, {'time': 0.6, 'x': 0.05, 'y': 1.6}]}}},
+        'teleport_in': {'duration': 0.6, 'bones': {
+            'root': {'scale': [{'time': 0, 'x': 0.05, 'y': 1.6}, {'time': 0.6, 'x': 1, 'y': 1}]}}},
+        'fidget_wave': {'duration': 1.2, 'bones': {
+            'armR': {'rotate': keys_rot((0, 0), (0.3, 150), (0.6, 120), (0.9, 150), (1.2, 0))}}},
+        'fidget_look': {'duration': 1.2, 'bones': {
+            'head': {'rotate': keys_rot((0, 0), (0.3, 12), (0.8, -12), (1.2, 0))}}},
+    }
+    write('Animations/Hero.skeleton.json', {'pixelsPerUnit': 100, 'defaultMix': 0.1, 'bones': bones, 'slots': slots,
+                                            'skins': {'default': skin}, 'events': {'Audio': {}}, 'animations': anims})
+
+
+def make_hint_rig():
+    bones = [{'name': 'root'}, {'name': 'bubble', 'parent': 'root', 'y': 40}]
+    slots = [{'name': 'bubble', 'bone': 'bubble', 'attachment': 'bubble'}, {'name': 'dot', 'bone': 'bubble', 'attachment': 'dot'}]
+    skin = {'bubble': {'bubble': part(70, 56, '#FFF6D8')}, 'dot': {'dot': part(18, 18, '#D9822B')}}
+    scale = lambda a, b, d: {'bubble': {'scale': [{'time': 0, 'x': a, 'y': a}, {'time': d, 'x': b, 'y': b}]}}
+    anims = {
+        'empty': {'duration': 0.1, 'bones': scale(0, 0, 0.1)},
+        'open': {'duration': 0.25, 'bones': scale(0, 1, 0.25)},
+        'loop': {'duration': 1.0, 'bones': {'bubble': {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': 0.5, 'x': 0, 'y': 6}, {'time': 1, 'x': 0, 'y': 0}]}}},
+        'close': {'duration': 0.2, 'bones': scale(1, 0, 0.2)},
+    }
+    write('Animations/HintBubble.skeleton.json', {'pixelsPerUnit': 100, 'bones': bones, 'slots': slots,
+                                                  'skins': {'default': skin}, 'animations': anims})
+    sets = [{'name': n, 'open': 'open', 'openNormal': 'loop', 'close': 'close'} for n in ['game', 'talk', 'prop']]
+    write('Prefabs/HintBubble.template.json', obj('HintBubble', active=False, components=[
+        {'$type': 'HintAnimation', 'skAnim': ref('HintBubble/Skeleton', 'RigRenderer'), 'empty': 'empty',
+         'animations': sets, 'clickArea': ref('HintBubble/Click'), 'defaultOrder': 200},
+    ], children=[
+        obj('Skeleton', components=[{'$type': 'RigRenderer', 'data': 'Animations/HintBubble', 'animationName': 'empty', 'sortingOrder': 200}]),
+        obj('Click', (0, 0.4, 0), layer=TAP, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [0.8, 0.7]}]),
+    ]))
+
+
+def make_sounds():
+    tone('Audios/Levels/Music_Menu.wav', [220, 277, 330], 2.0, 0.15)
+    tone('Audios/Levels/Music_C1.wav', [196, 247, 294], 2.0, 0.15)
+    tone('Audios/Levels/Breathe.wav', [], 0.6, 0.2, noise=True)
+    for name, f in [('Carpet', 90), ('Dirt', 120), ('Stairs', 160), ('Wood', 200), ('Concrete', 260)]:
+        tone('Audios/Levels/Step_%s.wav' % name, [f], 0.08, 0.35)
+
+
+AREAS = ['Carpet', 'Dirt', 'Stairs', 'Wood', 'Concrete']
+
+
+def merge_audio_catalogue():
+    path = os.path.join(ROOT, 'AudioSystemSetting.asset.json')
+    with open(path, encoding='utf-8') as f:
+        setting = json.load(f)
+    rows = [('Music_Menu', 'Menu music', 'Levels/Music_Menu'), ('Music_C1', 'Level music', 'Levels/Music_C1'),
+            ('GameEffect_breathe', 'Breath', 'Levels/Breathe')]
+    rows += [('Footstep_' + a, 'Footstep ' + a, 'Levels/Step_' + a) for a in AREAS]
+    params = setting.setdefault('audioParams', [])
+    known = {p['audioId'] for p in params}
+    for audio_id, label, clip in rows:
+        if audio_id not in known:
+            params.append({'audioId': audio_id, 'name': label, 'audioPath': clip, 'volumeFactor': 1})
+    materials = setting.setdefault('audioMaterials', [])
+    known = {tuple(sorted(m.get('materials', []))) for m in materials}
+    for a in AREAS:
+        key = tuple(sorted(['Footstep', a]))
+        if key not in known:
+            materials.append({'matchAudioId': 'Footstep_' + a, 'materials': ['Footstep', a]})
+    with open(path, 'w', encoding='utf-8') as f:
+        json.dump(setting, f, indent=2, ensure_ascii=False)
+        f.write('\n')
+
+
+# ---- the hero -------------------------------------------------------------------------------------------------
+
+def hero(pos, face='Right'):
+    p = 'Hero'
+    return obj('Hero', pos, tag='Player', layer=HERO, components=[
+        {'$type': 'CircleCollider2D', 'isTrigger': True, 'radius': 0.3, 'offset': [0, 0.3]},
+        {'$type': 'PathFollower', 'speed': 3.2, 'stoppingDistance': 0.05},
+        {'$type': 'PlayerMover', 'agent': ref(p)},
+        {'$type': 'ZorvStateMachine', 'firstStateIndex': -1,
+         'totalStates': [ref(p + '/States/Touch', 'TouchMoveFSM'), ref(p + '/States/Controller', 'ControllerMoveFSM')]},
+        {'$type': 'RoleAudioListener', 'vertelTarget': ref(p + '/Skeleton', 'RigRenderer')},
+        {'$type': 'Hero', 'skAnim': ref(p + '/Skeleton', 'RigRenderer'), 'sortAnchor': ref(p),
+         'walk': 'walk', 'idle': 'idle', 'doInvaildAnim': 'invalid', 'pickPropAnim': 'pick',
+         'startMiniGameAnim': 'pick', 'teleportInAnim': 'teleport_in', 'teleportOutAnim': 'teleport_out',
+         'stateMechine': ref(p, 'ZorvStateMachine'), 'FaceDirection': face,
+         'circleCollider': ref(p, 'CircleCollider2D'), 'touchFSM': ref(p + '/States/Touch', 'TouchMoveFSM'),
+         'controllerFSM': ref(p + '/States/Controller', 'ControllerMoveFSM'),
+         'audioListener': ref(p, 'RoleAudioListener'), 'defaultArea': 'Concrete',
+         'normalIdles': {'anims': ['fidget_wave', 'fidget_look']}},
+    ], children=[
+        obj('Skeleton', components=[{'$type': 'RigRenderer', 'data': 'Animations/Hero', 'animationName': 'idle'}]),
+        obj('States', children=[
+            obj('Touch', components=[{'$type': 'TouchMoveFSM', 'target': ref(p, 'Hero'), 'agent': ref(p, 'PlayerMover'), 'autoFinishState': False}]),
+            obj('Controller', components=[{'$type': 'ControllerMoveFSM', 'target': ref(p, 'Hero'), 'autoFinishState': False}]),
+        ]),
+    ])
+
+
+# ---- levels ---------------------------------------------------------------------------------------------------
+
+def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, surface):
+    wall, floor, trim, plant_color = colors
+    facing_in = 'Left' if door_x > 0 else 'Right'
+    step_in = -1.6 if door_x > 0 else 1.6
+    objects = [
+        obj('DepthSorter', components=[{'$type': 'DepthSorter'}]),
+        obj('Level Camera', (0, 0, -10), tag='MainCamera', components=[
+            {'$type': 'Camera', 'backgroundColor': '#10141C', 'orthographicSize': 5.4},
+            {'$type': 'Physics2DRaycaster', 'eventMask': 1 << TAP},
+            {'$type': 'TakeOverMainCamera'}]),
+        obj('ObjectControl', components=[
+            {'$type': 'ObjectControl', 'hintPrefab': 'Prefabs/HintBubble', 'hintParent': ref('ObjectControl/Hints'),
+             'uiEffectParent': ref('ObjectControl/Effects'), 'touchFixLayer': 1 << TOUCHFIX, 'tapArea': ref('TapArea')}],
+            children=[obj('Hints'), obj('Effects')]),
+        obj('TapArea', (0, 0, 1), layer=TAP, components=[
+            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [19.2, 10.8]}, {'$type': 'TapArea'}]),
+        obj('Backdrop', children=[
+            rect_obj('Wall', (0, 2.2, 0), (19.2, 6.4), wall, -100),
+            rect_obj('Floor', (0, -3.2, 0), (19.2, 4.4), floor, -99),
+            rect_obj('Skirting', (0, -0.95, 0), (19.2, 0.15), trim, -98),
+            rect_obj(surface + 'Patch', carpet[0], carpet[1], '#7A4E8C' if surface == 'Carpet' else '#8A6A43', -97),
+        ]),
+        obj('Walkable', (0, -2.95, 0), layer=GROUND, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [17.6, 3.9]}]),
+        obj('Nav', (0, -2.95, 0), components=[{'$type': 'GridNavigationMap', 'width': 72, 'height': 18, 'nodeSize': 0.25,
+                                               'groundLayers': 1 << GROUND, 'obstacleLayers': 1 << OBSTACLE, 'clearance': 0.25}]),
+        obj('Surface', carpet[0], components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': list(carpet[1])},
+                                              {'$type': 'SurfaceArea', 'areaType': surface}]),
+        obj('SizeControl', components=[{'$type': 'HeroSizeControl', 'pointMin': ref('SizeControl/Back'), 'pointMax': ref('SizeControl/Front'),
+                                        'minSize': 0.78, 'maxSize': 1.0}],
+            children=[obj('Back', (0, -1.0, 0)), obj('Front', (0, -4.8, 0))]),
+        # The crate blocks the path; its control area offers a hint bubble and a pick-up reaction.
+        obj('Crate', obstacle, layer=OBSTACLE, components=[
+            {'$type': 'BoxCollider2D', 'size': [1.2, 0.6], 'offset': [0, 0.3]},
+            {'$type': 'GameNavObstacle'},
+            {'$type': 'SortingGroup'},
+            {'$type': 'SortingGroupDepthChild'}],
+            children=[obj('Box', (0, 0.55, 0), scale=(1.2, 1.1, 1), components=[sprite('#9C6B3C', 0)]),
+                      obj('Lid', (0, 1.15, 0), scale=(1.3, 0.14, 1), components=[sprite('#6E4A28', 1)]),
+                      obj('Spot', (0, 0, 0), components=[
+                          {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, 0.2]},
+                          {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'game', 'hintPriority': 1,
+                           'hintAnchor': ref('Crate/HintAnchor'),
+                           'finishHandles': [call('Crate/Pick', 'RoleActionClip', 'Play')]}]),
+                      obj('HintAnchor', (0, 1.6, 0)),
+                      obj('Pick', components=[{'$type': 'RoleActionClip', 'actionName': 'pick', 'cancelEnable': True}])]),
+        # Tall scenery the hero passes behind: its sort anchor is its foot.
+        obj('Plant', plant, layer=TOUCHFIX, components=[
+            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.0, 3.2], 'offset': [0, 1.6]},
+            {'$type': 'TouchPointFix', 'anchorParent': ref('Plant/Anchors')},
+            {'$type': 'SortingGroup'},
+            {'$type': 'SortingGroupDepthChild'}],
+            children=[obj('Pot', (0, 0.3, 0), scale=(0.9, 0.6, 1), components=[sprite('#7B3F2B', 0)]),
+                      obj('Stem', (0, 1.4, 0), scale=(0.16, 1.8, 1), components=[sprite('#3E6B35', 1)]),
+                      obj('Crown', (0, 2.6, 0), scale=(1.6, 1.4, 1), components=[sprite(plant_color, 2)]),
+                      obj('Anchors', children=[obj('Front', (0.9, -0.6, 0))])]),
+        door(name, door_x, door_level, out_face, facing_in, step_in, trim),
+        hero((-5.5 if door_x > 0 else 5.5, -2.6, 0), 'Right' if door_x > 0 else 'Left'),
+    ]
+    write('Scenes/%s.scene.json' % name, {'objects': objects})
+
+
+def door(scene, x, target, out_face, facing_in, step_in, trim):
+    p = 'Door'
+    return obj('Door', (x, -1.0, 0), components=[
+        {'$type': 'Door', 'outAnchor': ref(p + '/OutAnchor'), 'triggerArea': ref(p + '/Area', 'TriggerArea'),
+         'level': target, 'curDoor': 'one', 'toDoor': 'one', 'outFace': out_face,
+         'inAction': ref(p + '/InClips', 'ActionClipList'), 'outAction': ref(p + '/OutClips', 'ActionClipList'),
+         'lightToDarkTime': 1}],
+        children=[
+            obj('Frame', (0, 1.5, 0), scale=(1.9, 3.1, 1), components=[sprite(trim, -90)]),
+            obj('Opening', (0, 1.4, 0), scale=(1.5, 2.8, 1), components=[sprite('#1B1E26', -89)]),
+            obj('Area', (0, -1.2, 0), components=[
+                {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.2, 1.6]},
+                {'$type': 'TriggerArea', 'filterTag': 'Player', 'enterHandles': [call(p, 'Door', 'TurnOn')]}]),
+            obj('OutAnchor', (0, -1.6, 0)),
+            obj('Inside', (0, -0.6, 0)),
+            obj('StepOut', (step_in, -1.6, 0)),
+            obj('InClips', components=[{'$type': 'ActionClipList', 'actionClips': [ref(p + '/InClips/Walk', 'WalkActionClip')]}],
+                children=[obj('Walk', components=[{'$type': 'WalkActionClip', 'anchorLeft': ref(p + '/Inside'),
+                                                   'anchorRight': ref(p + '/Inside'), 'forceFace': facing_in}])]),
+            obj('OutClips', components=[{'$type': 'ActionClipList', 'actionClips': [ref(p + '/OutClips/Walk', 'WalkActionClip')]}],
+                children=[obj('Walk', components=[{'$type': 'WalkActionClip', 'anchorLeft': ref(p + '/StepOut'),
+                                                   'anchorRight': ref(p + '/StepOut'), 'finishFace': out_face}])]),
+        ])
+
+
+def make_levels():
+    level('C1', ('#3B4F6B', '#8C8577', '#D8C9A3', '#4F8A3C'), 7.6, 'C2', 'Left', (2.5, -3.6, 0), (0.2, -1.9, 0),
+          ((-3.5, -3.4, 0), (4.5, 2.2)), 'Carpet')
+    level('C2', ('#5B3B4F', '#6E5A45', '#E2C48E', '#B5652E'), -7.6, 'C1', 'Right', (-2.0, -3.4, 0), (2.8, -1.9, 0),
+          ((3.0, -3.3, 0), (5.0, 2.4)), 'Wood')
+    write('Scenes/Empty.scene.json', {'objects': [obj('Empty')]})
+
+
+# ---- screens --------------------------------------------------------------------------------------------------
+
+def text(value, size, color, align='MiddleCenter'):
+    return {'$type': 'Text', 'text': value, 'fontSize': size, 'color': color, 'alignment': align, 'raycastTarget': False}
+
+
+def make_screens():
+    write('Test/TestLoadingView.template.json', ui('TestLoadingView', components=[
+        {'$type': 'CanvasGroup'}, {'$type': 'Image', 'color': '#0B0D12'}], children=[
+        ui('Label', (1, 0), (1, 0), (-60, 60), (600, 80), pivot=(1, 0), components=[text('加载中…', 44, '#C9D3E0', 'MiddleRight')]),
+    ]))
+    buttons = []
+    for i, (label, method) in enumerate([('地图', 'ClickMap'), ('日记', 'ClickDiary'), ('画册', 'ClickPaint')]):
+        buttons.append(ui(method.replace('Click', '') + 'Btn', (1, 1), (1, 1), (-40 - i * 150, -40), (130, 90), pivot=(1, 1), components=[
+            {'$type': 'Image', 'sprite': 'UI/Button', 'type': 'Sliced', 'color': '#F2E6C9'},
+            {'$type': 'Button', 'onClick': [call('GameView', 'GameView', method)]}],
+            children=[ui('Text', components=[text(label, 36, '#2B2B2B')])]))
+    write('UI/GameView.template.json', ui('GameView', components=[
+        {'$type': 'CanvasGroup', 'blocksRaycasts': True}, {'$type': 'GameView'}], children=buttons))
+
+
+if __name__ == '__main__':
+    make_sprites()
+    make_hero_rig()
+    make_hint_rig()
+    make_sounds()
+    merge_audio_catalogue()
+    make_levels()
+    make_screens()
