@@ -113,14 +113,14 @@ def panel(name, rect, children, color="#1E2638F2", extra=None):
     return ui(name, rect, [comp("Image", color=color, sprite="UI/Panel", type="Sliced")] + (extra or []), children)
 
 
-def input_field(name, rect, value="", placeholder="", path=None, extra=None, content_type=None):
+def input_field(name, rect, value="", placeholder="", path=None, extra=None, content_type=None, size=18):
     field = comp("InputField", textComponent=ref(path + "/Text", "Text"), placeholder=ref(path + "/Placeholder", "Text"),
                  text=value)
     if content_type:
         field["contentType"] = content_type
     return ui(name, rect, [comp("Image", color="#F4F6FA", sprite="UI/Button", type="Sliced"), field] + (extra or []), [
-        text("Placeholder", r((0, 0), (8, 0), (-16, 0), (0.5, 0.5), (1, 1)), placeholder, 18, "#8A93A6"),
-        text("Text", r((0, 0), (8, 0), (-16, 0), (0.5, 0.5), (1, 1)), "", 18, "#1B2233", rich=False),
+        text("Placeholder", r((0, 0), (8, 0), (-16, 0), (0.5, 0.5), (1, 1)), placeholder, size, "#8A93A6"),
+        text("Text", r((0, 0), (8, 0), (-16, 0), (0.5, 0.5), (1, 1)), "", size, "#1B2233", rich=False),
     ])
 
 

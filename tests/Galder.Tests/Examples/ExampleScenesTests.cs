@@ -29,6 +29,7 @@ public sealed class ExampleScenesTests : FrameworkFixture
     [InlineData("ExampleRichTag")]
     [InlineData("ExampleTween")]
     [InlineData("ExampleStore")]
+    [InlineData("TestLevel")]
     public void The_scene_loads_without_errors(string scene)
     {
         Host.LoadScene(scene);
