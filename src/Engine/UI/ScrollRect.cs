@@ -70,8 +70,11 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>The part of the velocity left after one second of gliding.</summary>
     public float DecelerationRate { get => _decelerationRate; set => _decelerationRate = Math.Clamp(value, 0f, 1f); }
 
-    /// <summary>Canvas units moved per wheel step.</summary>
+    /// <summary>Multiplies how far a wheel step moves the content (1: one <see cref="WheelLineHeight"/> per notch).</summary>
     public float ScrollSensitivity { get => _scrollSensitivity; set => _scrollSensitivity = value; }
+
+    /// <summary>How far one wheel notch (a scroll delta of 1) moves the content at sensitivity 1: about a line, in canvas units.</summary>
+    public const float WheelLineHeight = 20f;
 
     public Scrollbar? HorizontalScrollbar { get => _horizontalScrollbar; set { _horizontalScrollbar = value; HookScrollbars(); } }
     public Scrollbar? VerticalScrollbar { get => _verticalScrollbar; set { _verticalScrollbar = value; HookScrollbars(); } }
@@ -191,7 +194,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
             delta.Y = 0f;
         }
-        var position = _content.AnchoredPosition + delta * _scrollSensitivity;
+        var position = _content.AnchoredPosition + delta * (WheelLineHeight * _scrollSensitivity);
         if (_movementType == ScrollMovementType.Clamped) position += CalculateOffset(position - _content.AnchoredPosition);
         SetContentAnchoredPosition(position);
         UpdateBounds();

@@ -48,6 +48,24 @@ public sealed class ResourcesTests
     }
 
     [Fact]
+    public void A_sibling_folder_sharing_the_root_name_as_a_prefix_counts_as_outside()
+    {
+        using var f = new ContentFixture();
+        var sibling = f.ContentDirectory + "-x";
+        Directory.CreateDirectory(sibling);
+        var secret = Path.Combine(sibling, "secret.txt");
+        File.WriteAllText(secret, "outside");
+        File.CreateSymbolicLink(Path.Combine(f.ContentDirectory, "link.txt"), secret);
+        f.Write("Config/GameId.txt", "inside");
+
+        Assert.Null(f.Root.Load<TextAsset>("link"));
+        Assert.Null(f.Root.GetFullPath("../content-x/secret.txt"));
+        Assert.NotNull(f.Root.GetFullPath("Config/GameId.txt"));
+        Assert.False(ContentPath.IsInside(f.ContentDirectory, secret));
+        Assert.True(ContentPath.IsInside(f.ContentDirectory, Path.Combine(f.ContentDirectory, "Config", "GameId.txt")));
+    }
+
+    [Fact]
     public void Resolution_picks_the_file_by_the_requested_type()
     {
         using var f = new ContentFixture();

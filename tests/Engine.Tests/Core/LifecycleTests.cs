@@ -34,6 +34,9 @@ public sealed class LifecycleTests : EngineFixture
         { "destroy never-active object", "- | -" },
         { "reparent under inactive and back", "A.Created A.Enabled | A.Disabled | A.Enabled | A.FirstFrame" },
         { "disable before first frame", "A.Created A.Enabled A.Disabled | - | A.Enabled | A.FirstFrame" },
+        { "destroy one component", "A.Created A.Enabled | A.FirstFrame | - | A.Disabled A.Destroyed" },
+        { "disable one component", "A.Created A.Enabled | A.FirstFrame | A.Disabled | -" },
+        { "destroy a disabled component", "A.Created A.Enabled | A.FirstFrame | A.Disabled | A.Destroyed" },
     };
 
     [Theory]
@@ -121,6 +124,44 @@ public sealed class LifecycleTests : EngineFixture
                 Cut();
                 a.Transform.SetParent(null);
                 Cut();
+                Host.Step();
+                Cut();
+                break;
+            }
+            case "destroy one component":
+            {
+                var r = Recorder(Make("A"));
+                Cut();
+                Host.Step();
+                Cut();
+                EngineObject.Destroy(r);
+                Cut();
+                Host.Step();
+                Assert.True(EngineObject.IsAlive(r.SceneObject));
+                Cut();
+                break;
+            }
+            case "disable one component":
+            {
+                var r = Recorder(Make("A"));
+                Cut();
+                Host.Step();
+                Cut();
+                r.Enabled = false;
+                Cut();
+                Host.Step();
+                Cut();
+                break;
+            }
+            case "destroy a disabled component":
+            {
+                var r = Recorder(Make("A"));
+                Cut();
+                Host.Step();
+                Cut();
+                r.Enabled = false;
+                Cut();
+                EngineObject.Destroy(r);
                 Host.Step();
                 Cut();
                 break;

@@ -85,6 +85,8 @@ public sealed class PreferencesTests
     [InlineData("{ \"MusicVolume\": 5, ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"a\": 1} trailing")]
+    [InlineData("{\"MusicVolume\": 5} {\"MusicVolume\": 6}")]
+    [InlineData("{\"MusicVolume\": 5} [1]")]
     [InlineData("\u0000\u0001garbage")]
     public void A_file_that_is_not_valid_json_is_logged_and_kept_aside_and_the_store_starts_empty(string content)
     {

@@ -32,6 +32,54 @@ public sealed class EasingTests : TweenFixture
         }
     }
 
+    /// <summary>Every curve read at 0.2 and 0.7, worked out from its textbook formula (elastic period 0.3, back 1.70158).</summary>
+    public static TheoryData<Ease, float, float> PinnedCurves => new()
+    {
+        { Ease.Linear, 0.2f, 0.7f },
+        { Ease.InSine, 0.04894348f, 0.5460095f },
+        { Ease.OutSine, 0.309017f, 0.8910065f },
+        { Ease.InOutSine, 0.0954915f, 0.7938926f },
+        { Ease.InQuad, 0.04f, 0.49f },
+        { Ease.OutQuad, 0.36f, 0.91f },
+        { Ease.InOutQuad, 0.08f, 0.82f },
+        { Ease.InCubic, 0.008f, 0.343f },
+        { Ease.OutCubic, 0.488f, 0.973f },
+        { Ease.InOutCubic, 0.032f, 0.892f },
+        { Ease.InQuart, 0.0016f, 0.2401f },
+        { Ease.OutQuart, 0.5904f, 0.9919f },
+        { Ease.InOutQuart, 0.0128f, 0.9352f },
+        { Ease.InQuint, 0.00032f, 0.16807f },
+        { Ease.OutQuint, 0.67232f, 0.99757f },
+        { Ease.InOutQuint, 0.00512f, 0.96112f },
+        { Ease.InExpo, 0.00390625f, 0.125f },
+        { Ease.OutExpo, 0.75f, 0.9921875f },
+        { Ease.InOutExpo, 0.0078125f, 0.96875f },
+        { Ease.InCirc, 0.0202041f, 0.2858572f },
+        { Ease.OutCirc, 0.6f, 0.9539392f },
+        { Ease.InOutCirc, 0.04174243f, 0.9f },
+        { Ease.InBack, -0.04645056f, 0.09286774f },
+        { Ease.OutBack, 0.7058022f, 1.0802f },
+        { Ease.InOutBack, -0.09255566f, 1.078833f },
+        { Ease.InElastic, -0.001953125f, 0.125f },
+        { Ease.OutElastic, 1.125f, 1.003906f },
+        { Ease.InOutElastic, 0.0078125f, 1.015625f },
+        { Ease.InBounce, 0.06f, 0.319375f },
+        { Ease.OutBounce, 0.3025f, 0.930625f },
+        { Ease.InOutBounce, 0.11375f, 0.955f },
+    };
+
+    [Fact]
+    public void The_pinned_table_covers_every_ease() =>
+        Assert.Equal(Enum.GetValues<Ease>().Order(), PinnedCurves.Select(row => (Ease)row[0]).Order());
+
+    [Theory]
+    [MemberData(nameof(PinnedCurves))]
+    public void Every_ease_gives_its_pinned_values(Ease ease, float at02, float at07)
+    {
+        Near(at02, Easing.Evaluate(ease, 0.2f), 1e-5f);
+        Near(at07, Easing.Evaluate(ease, 0.7f), 1e-5f);
+    }
+
     [Theory]
     [InlineData(Ease.Linear, 0.5f, 0.5f)]
     [InlineData(Ease.InQuad, 0.5f, 0.25f)]

@@ -295,8 +295,13 @@ public sealed class WidgetTests : UIFixture
         Assert.Equal(0.625f, scroll.VerticalNormalizedPosition, 3);
         Assert.Equal("Item 2", HitNamesAt(200, 250)[0]);
 
-        // The wheel moves the other way and stops at the top.
+        // A notch down moves the list on by about a line.
         MoveTo(200, 250);
+        Input.FeedWheel(new Vector2(0, -1));
+        Frame();
+        Assert.Equal(150f + ScrollRect.WheelLineHeight, content.AnchoredPosition.Y, 2);
+
+        // The wheel moves the other way and stops at the top.
         Input.FeedWheel(new Vector2(0, 500));
         Frame();
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);

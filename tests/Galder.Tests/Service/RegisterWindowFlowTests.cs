@@ -86,9 +86,10 @@ public sealed class RegisterWindowFlowTests : AccountWindowFixture
         Register.phoneNumber!.SetInpuValue = "13800138000";
 
         Register.ClickSendSmsBtn();
-        StepUntil(() => !Server.Requests.IsEmpty, "the sms request");
-        Host.Step();
+        StepUntil(() => InformationWindow.IsOpen, "the failed sms reply");
 
+        Assert.Single(Server.Requests);
+        Assert.Equal("down", Information.Message);
         Assert.True(Register.SmsIsBusy);
         Assert.False(Register.sendSmsBtn!.Interactable);
         Assert.Equal("60", Register.sendSmsBtnText!.Content);

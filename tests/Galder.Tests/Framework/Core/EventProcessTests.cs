@@ -36,7 +36,8 @@ public sealed class EventProcessTests
         _ = new EventProcess(dispatcher, E, () =>
         {
             runs++;
-            dispatcher.DispatchEvent(E);
+            // Bounded, so a process that still hears its own repeat fails the assert instead of overflowing the stack.
+            if (runs < 10) dispatcher.DispatchEvent(E);
         }, autoDispose: true);
 
         dispatcher.DispatchEvent(E);

@@ -19,7 +19,11 @@ public sealed class SingletonTests
         var first = Counter.Instance;
         first.Value++;
         Assert.Same(first, Counter.Instance);
-        Assert.NotSame(first, new Counter());
+
+        var made = new Counter();
+        made.Value = 7;
+        Assert.Same(first, Counter.Instance);
+        Assert.Equal(1, Counter.Instance.Value);
         Assert.IsType<Other>(Other.Instance);
     }
 }

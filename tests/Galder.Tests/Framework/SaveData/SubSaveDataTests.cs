@@ -145,7 +145,13 @@ public sealed class SubSaveDataTests : SaveStoreFixture
     [Fact]
     public void Each_concrete_class_has_one_shared_instance_beside_directly_made_ones()
     {
-        Assert.Same(ProgressData.Instance, ProgressData.Instance);
-        Assert.NotSame(ProgressData.Instance, new ProgressData());
+        var shared = ProgressData.Instance;
+        Assert.Same(shared, ProgressData.Instance);
+
+        var made = new ProgressData();
+        made.Collect("rope");
+        Assert.Same(shared, ProgressData.Instance);
+        Assert.Empty(shared.State.bag);
+        Assert.Equal(new[] { "rope" }, made.State.bag);
     }
 }

@@ -6,10 +6,9 @@ namespace Galder.Tests.Framework.Utils;
 [Collection(GalderCollection.Name)]
 public sealed class ZorvToolProcessTests : EngineFixture
 {
-    [Fact]
+    [LinuxProgramFact("/bin/echo")]
     public void Arguments_reach_the_program_as_they_are_and_are_never_run_by_a_shell()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/bin/echo")) return;
         string marker = Path.Combine(DataFolder.Path, "marker");
 
         bool started = ZorvTool.ProcessCommand("/bin/echo", ["x; touch " + marker, "$(touch " + marker + ")"]);
@@ -19,10 +18,9 @@ public sealed class ZorvToolProcessTests : EngineFixture
         Assert.Contains(LogCapture.Entries, e => e.Message.StartsWith("执行任务命令行：command ===> /bin/echo | argument ===> x; touch", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [LinuxProgramFact("/bin/true")]
     public void The_exit_handler_runs_after_the_process_ends()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/bin/true")) return;
         using var ended = new ManualResetEventSlim();
 
         Assert.True(ZorvTool.ProcessCommand("/bin/true", [], null, exitHandler: ended.Set));

@@ -79,13 +79,30 @@ public sealed class ControllerFocusInputTests : FrameworkFixture
     }
 
     [Fact]
-    public void The_right_stick_reports_its_directions_and_position()
+    public void The_right_stick_reports_its_directions_and_position_and_centre_once_after_release()
     {
         Holder("A");
 
         Input.FeedStick(GamepadStick.Right, new Vector2(0f, -1f));
         Host.Step();
+        Input.FeedStick(GamepadStick.Right, Vector2.Zero);
+        Host.Step();
+        Host.Step();
 
-        Assert.Equal(new[] { "A.raxis:D", "A.rmove:0,-1" }, _journal);
+        Assert.Equal(new[] { "A.raxis:D", "A.rmove:0,-1", "A.rmove:0,0" }, _journal);
+    }
+
+    [Fact]
+    public void The_boot_scene_installs_the_reader_on_the_surviving_framework_object()
+    {
+        Engine.Content.Resources.Root = new Engine.Content.ContentRoot(RepositoryContent.Folder);
+        FrameworkContent.RegisterTypes();
+        Engine.Content.Templates.SceneFiles.RegisterAll();
+
+        Host.LoadScene("Boot");
+        Host.Step();
+
+        var framework = SceneObject.FindObjectsOfType<Galder.Game.Core.GalderFrameWork>().Single();
+        Assert.NotNull(framework.SceneObject.GetComponent<ControllerFocusInput>());
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Content;
 using Engine.Diagnostics;
 
 namespace Galder.Framework.Modules.ConfigModule;
@@ -29,6 +30,13 @@ public sealed class CSV
     {
         this.assetName = assetName ?? string.Empty;
         Init(content);
+    }
+
+    /// <summary>Parses the text of <paramref name="asset"/> at once; the asset's name names the table in every message.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="asset"/> is null.</exception>
+    public CSV(TextAsset asset)
+        : this((asset ?? throw new ArgumentNullException(nameof(asset))).Name, asset.Text)
+    {
     }
 
     /// <summary>Decodes <paramref name="buffer"/> as UTF-8 (a byte-order mark is kept for the file rules to remove) and parses it.</summary>
@@ -64,6 +72,14 @@ public sealed class CSV
 
     /// <summary>The number of data rows in file order.</summary>
     public int Count => _csvLineDatas.Count;
+
+    /// <summary>Parses the text of <paramref name="asset"/> by the file rules, replacing anything read before.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="asset"/> is null.</exception>
+    public void Init(TextAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        Init(asset.Text);
+    }
 
     /// <summary>Parses the text by the file rules, replacing anything read before.</summary>
     public void Init(string? text)

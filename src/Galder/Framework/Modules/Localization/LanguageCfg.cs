@@ -57,6 +57,14 @@ public sealed class LanguageCfg : CSVConfig<LanguageVO, LanguageCfg>
         return vo;
     }
 
+    /// <summary>Labels an editor item id + "(" + displayName + ")".</summary>
+    protected override void OnProviderEditorItemHandle(ConfigEditorItem editorItem, LanguageVO vo)
+    {
+        ArgumentNullException.ThrowIfNull(editorItem);
+        if (vo is null) return;
+        editorItem.displayName = vo.id + "(" + vo.displayName + ")";
+    }
+
     private static LanguageId ParseLanguageId(string id)
     {
         try

@@ -17,4 +17,16 @@ public sealed class LanguageVO
 
     /// <summary>The language the id names.</summary>
     public LanguageId languageId;
+
+    /// <summary>Every language member name except None, in numeric order, for choosing a row id in editor tooling.</summary>
+    public static List<string> SelectionList
+    {
+        get
+        {
+            var list = new List<string>();
+            foreach (var id in Enum.GetValues<LanguageId>())
+                if (id != LanguageId.None) list.Add(id.ToString());
+            return list;
+        }
+    }
 }

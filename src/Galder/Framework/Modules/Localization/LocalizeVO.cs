@@ -14,4 +14,11 @@ public class LocalizeVO
 
     /// <summary>The text after rich-tag conversion; filled only by editing tools.</summary>
     public string richText = string.Empty;
+
+    /// <summary>Fills <see cref="richText"/> with the text after rich-tag conversion, for editor previews; returns it.</summary>
+    public string RichTagPreview()
+    {
+        richText = Galder.Framework.Core.Visitor.RichTag.CovertText(text) ?? string.Empty;
+        return richText;
+    }
 }

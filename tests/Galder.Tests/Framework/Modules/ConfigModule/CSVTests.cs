@@ -27,6 +27,23 @@ public sealed class CSVTests
     }
 
     [Fact]
+    public void A_text_resource_is_parsed_under_its_own_name_and_init_replaces_the_rows()
+    {
+        using var log = new LogCapture();
+        var csv = new CSV(new Engine.Content.TextAsset("Id,Name\n1,苹果\n2,梨\n", "fruit"));
+        Assert.Equal(("fruit", 2), (csv.AssetName, csv.Count));
+        Assert.Equal("苹果", csv.Datas["1"]["Name"]);
+
+        csv.Init(new Engine.Content.TextAsset("Id,Name\n9,x", "other"));
+        Assert.Equal(new[] { "9" }, csv.Datas.Keys);
+        Assert.Equal("Id,Name\n9,x", csv.Content);
+
+        new CSV(new Engine.Content.TextAsset("x", "bad"));
+        Assert.Equal(new[] { "【CSV信息】表结构错误:bad" }, log.Messages(LogLevel.Error));
+        Assert.Throws<ArgumentNullException>(() => new CSV((Engine.Content.TextAsset)null!));
+    }
+
+    [Fact]
     public void Byte_order_mark_is_removed_with_an_information_line()
     {
         using var log = new LogCapture();

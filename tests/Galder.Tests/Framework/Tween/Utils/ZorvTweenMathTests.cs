@@ -98,6 +98,57 @@ public sealed class ZorvTweenMathTests
         Assert.Equal(expected, f(start, end, value), Tolerance);
     }
 
+    /// <summary>Every curve from 2 to 10, read at 0.2, 0.5 and 0.7, worked out from its formula.</summary>
+    public static TheoryData<EaseMethod, float, float, float> PinnedCurves => new()
+    {
+        { EaseMethod.easeInQuad, 2.32f, 4f, 5.92f },
+        { EaseMethod.easeOutQuad, 4.88f, 8f, 9.28f },
+        { EaseMethod.easeInOutQuad, 2.64f, 6f, 8.56f },
+        { EaseMethod.easeInCubic, 2.064f, 3f, 4.744f },
+        { EaseMethod.easeOutCubic, 5.904f, 9f, 9.784f },
+        { EaseMethod.easeInOutCubic, 2.256f, 6f, 9.136f },
+        { EaseMethod.easeInQuart, 2.0128f, 2.5f, 3.9208f },
+        { EaseMethod.easeOutQuart, 6.7232f, 9.5f, 9.9352f },
+        { EaseMethod.easeInOutQuart, 2.1024f, 6f, 9.4816f },
+        { EaseMethod.easeInQuint, 2.00256f, 2.25f, 3.34456f },
+        { EaseMethod.easeOutQuint, 7.37856f, 9.75f, 9.98056f },
+        { EaseMethod.easeInOutQuint, 2.04096f, 6f, 9.68896f },
+        { EaseMethod.easeInSine, 2.39155f, 4.34315f, 6.36808f },
+        { EaseMethod.easeOutSine, 4.47214f, 7.65685f, 9.12805f },
+        { EaseMethod.easeInOutSine, 2.76393f, 6f, 8.35114f },
+        { EaseMethod.easeInExpo, 2.03125f, 2.25f, 3f },
+        { EaseMethod.easeOutExpo, 8f, 9.75f, 9.9375f },
+        { EaseMethod.easeInOutExpo, 2.0625f, 6f, 9.75f },
+        { EaseMethod.easeInCirc, 2.16163f, 3.0718f, 4.28686f },
+        { EaseMethod.easeOutCirc, 6.8f, 8.9282f, 9.63151f },
+        { EaseMethod.easeInOutCirc, 2.33394f, 6f, 9.2f },
+        { EaseMethod.linear, 3.6f, 6f, 7.6f },
+        { EaseMethod.spring, 6.4584f, 10.4081f, 10.1766f },
+        { EaseMethod.easeInBounce, 2.48f, 3.875f, 4.555f },
+        { EaseMethod.easeOutBounce, 4.42f, 8.125f, 9.445f },
+        { EaseMethod.easeInOutBounce, 2.91f, 6f, 9.64f },
+        { EaseMethod.easeInBack, 1.6284f, 1.29842f, 2.74294f },
+        { EaseMethod.easeOutBack, 7.64642f, 10.7016f, 10.6416f },
+        { EaseMethod.easeInOutBack, 1.25955f, 6f, 10.6307f },
+        { EaseMethod.easeInElastic, 1.98438f, 1.875f, 3f },
+        { EaseMethod.easeOutElastic, 11f, 10.125f, 10.0312f },
+        { EaseMethod.easeInOutElastic, 2.0625f, 6f, 10.125f },
+    };
+
+    [Fact]
+    public void The_pinned_table_covers_every_curve() =>
+        Assert.Equal(Enum.GetValues<EaseMethod>().Order(), PinnedCurves.Select(row => (EaseMethod)row[0]).Order());
+
+    [Theory]
+    [MemberData(nameof(PinnedCurves))]
+    public void Every_curve_gives_its_pinned_values(EaseMethod method, float at02, float at05, float at07)
+    {
+        var f = GetEasingFunction(method)!;
+        Assert.Equal(at02, f(2f, 10f, 0.2f), 1e-3f);
+        Assert.Equal(at05, f(2f, 10f, 0.5f), 1e-3f);
+        Assert.Equal(at07, f(2f, 10f, 0.7f), 1e-3f);
+    }
+
     public static TheoryData<EaseMethod, EaseMethod> InOutPairs => new()
     {
         { EaseMethod.easeInQuad, EaseMethod.easeOutQuad },
