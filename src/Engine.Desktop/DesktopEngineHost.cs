@@ -14,8 +14,8 @@ namespace Engine.Desktop;
 /// Runs the engine inside a <see cref="DesktopGame"/>: each window frame runs <see cref="FrameLoop.RunFrame"/> with
 /// the real delta, the render pipeline draws through the game's back end, device input goes into
 /// <see cref="InputSystem.Current"/>, window focus, minimise and close become the application notices, the window
-/// size is reported to <see cref="Screen"/>, sound plays through a <see cref="MonoGameAudioBackend"/> (silently through
-/// the null back end when no audio device opens), <see cref="Application.TargetFrameRate"/> paces the loop and
+/// size is reported to <see cref="Screen"/>, sound plays through a <see cref="MonoGameAudioBackend"/> (silently while its
+/// device opens on a worker thread, and throughout when none opens), <see cref="Application.TargetFrameRate"/> paces the loop and
 /// <see cref="Application.Quit"/> closes the window. Create it on the main thread before <c>Run</c>.
 /// </summary>
 public sealed class DesktopEngineHost : IScreenBackend, IDisposable
@@ -61,8 +61,8 @@ public sealed class DesktopEngineHost : IScreenBackend, IDisposable
 
     private void StartAudio()
     {
-        _audio = MonoGameAudioBackend.TryCreate(out var error);
-        if (_audio is null) Log.Warning($"No audio device could be opened; the game runs without sound. {error}");
+        // Voices play silently until the device is open, then carry on audibly from where they are.
+        _audio = MonoGameAudioBackend.StartOpening();
         AudioOutput.Install(_audio);
     }
 

@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Content.Templates;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Desktop.Graphics;
 using Engine.Desktop.Imaging;
 using Engine.Diagnostics;
 using Galder.Desktop.Demo;
@@ -51,6 +52,12 @@ public static class Program
                 game.Quit();
             };
             game.Run();
+        }
+        catch (Exception e) when (GraphicsStartup.TryDescribe(e, out var line))
+        {
+            // A machine without a GL driver gets one line to act on, not a stack trace.
+            Console.Error.WriteLine(line);
+            return 3;
         }
         catch (Exception e)
         {

@@ -82,4 +82,54 @@ public static class ContentPath
         var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
         return Path.GetFullPath(fullPath).StartsWith(root, comparison);
     }
+
+    /// <summary>
+    /// The path with every symbolic link along it resolved (folders and the file itself, the root's own links
+    /// included), as the system will open it. Parts that do not exist are kept as written. Throws
+    /// <see cref="IOException"/> for a link loop.
+    /// </summary>
+    public static string RealPath(string path)
+    {
+        var current = Path.GetFullPath(path);
+        for (int hops = 0; ; hops++)
+        {
+            if (hops > 40) throw new IOException("too many levels of symbolic links: " + path);
+            var root = Path.GetPathRoot(current) ?? string.Empty;
+            var parts = current.Substring(root.Length).Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+            var resolved = root;
+            string? relinked = null;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                var next = Path.Combine(resolved, parts[i]);
+                FileSystemInfo info = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+                var link = info.LinkTarget;
+                if (link is null)
+                {
+                    resolved = next;
+                    continue;
+                }
+
+                // Restart from the link's target followed by what remains of the path.
+                var target = Path.GetFullPath(Path.IsPathRooted(link) ? link : Path.Combine(resolved, link));
+                relinked = parts.Length > i + 1 ? Path.Combine(target, Path.Combine(parts[(i + 1)..])) : target;
+                break;
+            }
+
+            if (relinked is null) return resolved;
+            current = relinked;
+        }
+    }
+
+    /// <summary>True when <paramref name="fullPath"/>, links resolved, is inside <paramref name="rootFullPath"/>, links resolved.</summary>
+    public static bool IsReallyInside(string rootFullPath, string fullPath)
+    {
+        try
+        {
+            return IsInside(RealPath(rootFullPath), RealPath(fullPath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

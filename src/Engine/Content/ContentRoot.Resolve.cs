@@ -26,6 +26,7 @@ public sealed partial class ContentRoot
     private bool TryResolveFile(string fullPath, Type type, out Resolved resolved)
     {
         resolved = default;
+        if (!LinkStaysInside(fullPath)) return false;
         var relative = Path.GetRelativePath(_fullDirectory, fullPath).Replace(Path.DirectorySeparatorChar, '/');
         var importers = Importers.Importers;
         foreach (var importer in importers)
@@ -62,12 +63,9 @@ public sealed partial class ContentRoot
         return false;
     }
 
-    // A symbolic link inside the root must not lead out of it.
-    private bool LinkStaysInside(string full)
-    {
-        var target = File.ResolveLinkTarget(full, returnFinalTarget: true);
-        return target is null || ContentPath.IsInside(_fullDirectory, target.FullName);
-    }
+    // A symbolic link inside the root (on the file or on any folder above it) must not lead out of it; the root
+    // itself may be a link.
+    private bool LinkStaysInside(string full) => ContentPath.IsReallyInside(_fullDirectory, full);
 
     private static bool Compatible(Type produced, Type requested) =>
         requested.IsAssignableFrom(produced) || produced.IsAssignableFrom(requested);

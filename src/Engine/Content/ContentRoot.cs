@@ -97,11 +97,14 @@ public sealed partial class ContentRoot : IAssetResolver
         return null;
     }
 
-    /// <summary>The full file path of a relative file name inside the root, or null when it would leave the root.</summary>
+    /// <summary>
+    /// The full file path of a relative file name inside the root, or null when it would leave the root, also
+    /// through a symbolic link on the way.
+    /// </summary>
     public string? GetFullPath(string relativeFile)
     {
         var full = Path.GetFullPath(Path.Combine(_fullDirectory, relativeFile));
-        return ContentPath.IsInside(_fullDirectory, full) ? full : null;
+        return ContentPath.IsInside(_fullDirectory, full) && ContentPath.IsReallyInside(_fullDirectory, full) ? full : null;
     }
 
     private object? LoadCore(string path, Type type, bool logPathErrors, out string? error)

@@ -80,6 +80,12 @@ public sealed class JsonFieldReaderTests
         { """{"title": 3}""", "$.title: expected a string, got number 3" },
         { """{"mood": "Sleepy"}""", "$.mood: 'Sleepy' is not a value of Mood (Calm, Angry)" },
         { """{"mood": 7}""", "$.mood: 7 is not a value of Mood" },
+        { """{"mood": 123456789012345678901234567890}""", "$.mood: 123456789012345678901234567890 is out of range for Mood" },
+        { """{"mood": -4294967297}""", "$.mood: -4294967297 is out of range for Mood" },
+        { """{"count": 123456789012345678901234567890}""", "$.count: 123456789012345678901234567890 is out of range for Int32" },
+        { """{"big": 99999999999999999999}""", "$.big: 99999999999999999999 is out of range for Int64" },
+        { """{"names": null}""", "$.names: expected an array, got null" },
+        { """{"numbers": null}""", "$.numbers: expected an array, got null" },
         { """{"v2": [1]}""", "$.v2: expected 2 numbers [x, y], got 1" },
         { """{"v3": {"x": 1, "q": 2}}""", "$.v3.q: unknown component 'q'" },
         { """{"tint": "#GG0000"}""", "$.tint: expected a colour" },
@@ -116,7 +122,8 @@ public sealed class JsonFieldReaderTests
         Assert.True(sample.flag);
         Assert.Equal(1, sample.Loads);
         Assert.Equal(2.0, sample.precise);
-        if (broken.Contains("\"numbers\"")) Assert.Equal(new[] { 1, 3 }, sample.numbers); // the bad entry is left out
+        if (broken.Contains("\"numbers\"")) Assert.Equal(broken.Contains("null") ? new[] { 9 } : new[] { 1, 3 }, sample.numbers); // the bad entry is left out
+        Assert.NotNull(sample.names);
         if (broken.Contains("\"effects\"")) Assert.IsType<GlowEffect>(Assert.Single(sample.effects));
         if (broken.Contains("\"targets\"")) Assert.Single(sample.targets);
     }

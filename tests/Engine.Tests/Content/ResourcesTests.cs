@@ -48,6 +48,52 @@ public sealed class ResourcesTests
     }
 
     [Fact]
+    public void A_folder_link_that_points_outside_is_not_followed_for_loads_listings_or_scene_files()
+    {
+        using var f = new ContentFixture();
+        var outside = Path.Combine(f.Outside, "elsewhere");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "secret.txt"), "outside");
+        Directory.CreateSymbolicLink(Path.Combine(f.ContentDirectory, "Linked"), outside);
+        f.Write("Inside/kept.txt", "inside");
+
+        Assert.Null(f.Root.Load<TextAsset>("Linked/secret"));
+        Assert.False(f.Root.Exists("Linked/secret", typeof(TextAsset)));
+        Assert.Null(f.Root.GetFullPath("Linked/secret.txt"));
+        Assert.Equal(new[] { "inside" }, f.Root.LoadAll<TextAsset>("").Select(t => t.Text));
+    }
+
+    [Fact]
+    public void A_root_that_is_itself_a_link_loads_its_own_files_and_links_within_it()
+    {
+        using var f = new ContentFixture();
+        f.Write("Real/a.txt", "a");
+        Directory.CreateDirectory(Path.Combine(f.ContentDirectory, "Real", "Sub"));
+        File.CreateSymbolicLink(Path.Combine(f.ContentDirectory, "Real", "Sub", "b.txt"), Path.Combine(f.ContentDirectory, "Real", "a.txt"));
+        var linkedRoot = Path.Combine(f.Outside, "root-link");
+        Directory.CreateSymbolicLink(linkedRoot, Path.Combine(f.ContentDirectory, "Real"));
+        var root = new ContentRoot(linkedRoot);
+
+        Assert.Equal("a", root.Load<TextAsset>("a")!.Text);
+        Assert.Equal("a", root.Load<TextAsset>("Sub/b")!.Text);
+        Assert.Null(root.Load<TextAsset>("../content/Real/a"));
+    }
+
+    [Fact]
+    public void Real_paths_resolve_links_on_every_level_and_report_loops()
+    {
+        using var f = new ContentFixture();
+        var target = Path.Combine(f.Outside, "t");
+        Directory.CreateDirectory(Path.Combine(target, "deep"));
+        Directory.CreateSymbolicLink(Path.Combine(f.ContentDirectory, "l1"), target);
+        File.CreateSymbolicLink(Path.Combine(f.ContentDirectory, "loop"), Path.Combine(f.ContentDirectory, "loop"));
+
+        Assert.Equal(Path.Combine(target, "deep", "missing.txt"), ContentPath.RealPath(Path.Combine(f.ContentDirectory, "l1", "deep", "missing.txt")));
+        Assert.Throws<IOException>(() => ContentPath.RealPath(Path.Combine(f.ContentDirectory, "loop")));
+        Assert.False(ContentPath.IsReallyInside(f.ContentDirectory, Path.Combine(f.ContentDirectory, "loop")));
+    }
+
+    [Fact]
     public void A_sibling_folder_sharing_the_root_name_as_a_prefix_counts_as_outside()
     {
         using var f = new ContentFixture();

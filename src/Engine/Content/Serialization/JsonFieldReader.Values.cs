@@ -133,8 +133,9 @@ public static partial class JsonFieldReader
                 value = result;
                 return true;
             }
-            catch (OverflowException)
+            catch (Exception e) when (e is OverflowException or InvalidCastException)
             {
+                // Beyond the underlying type, or beyond 64 bits (a big integer converts to nothing).
                 return Fail(context, token, $"{token} is out of range for {type.Name}");
             }
         }

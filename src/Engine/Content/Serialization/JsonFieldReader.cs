@@ -33,7 +33,7 @@ public static partial class JsonFieldReader
                 context.Error(property, $"unknown field '{property.Name}' on {type.Name}");
                 continue;
             }
-            if (TryRead(property.Value, field.FieldType, context, out var value))
+            if (TryReadGuarded(property.Value, field.FieldType, context, out var value))
             {
                 try { field.SetValue(target, value); }
                 catch (ArgumentException e) { context.Error(property.Value, e.Message); }
@@ -60,8 +60,9 @@ public static partial class JsonFieldReader
 
         if (token.Type == JTokenType.Null)
         {
-            if (!type.IsValueType) return true;
-            return Fail(context, token, $"expected {Describe(type)}, got null");
+            // A list or array field keeps its own (empty) value: code reading it never expects null.
+            if (!type.IsValueType && !type.IsArray && !IsList(type, out _)) return true;
+            return Fail(context, token, type.IsValueType ? $"expected {Describe(type)}, got null" : "expected an array, got null");
         }
 
         if (TryReadBuiltIn(token, type, context, out value, out bool ok)) return ok;
@@ -144,8 +145,23 @@ public static partial class JsonFieldReader
         items = new List<object?>();
         if (token is not JArray array) return Fail(context, token, $"expected an array of {Describe(elementType)}, got {Describe(token)}");
         foreach (var element in array)
-            if (TryRead(element, elementType, context, out var item)) items.Add(item);
+            if (TryReadGuarded(element, elementType, context, out var item)) items.Add(item);
         return true;
+    }
+
+    // One entry that the value readers cannot take (a number beyond 64 bits, a value the conversion refuses) is
+    // reported and skipped instead of ending the whole file.
+    private static bool TryReadGuarded(JToken token, Type type, JsonReadContext context, out object? value)
+    {
+        try
+        {
+            return TryRead(token, type, context, out value);
+        }
+        catch (Exception e) when (e is InvalidCastException or OverflowException or FormatException or ArgumentException)
+        {
+            value = null;
+            return Fail(context, token, $"{JsonFieldReader.Describe(token)} cannot be read as {type.Name}: {e.Message}");
+        }
     }
 
     internal static bool IsList(Type type, out Type elementType)

@@ -24,7 +24,7 @@ internal sealed partial class ObjectTreeReader
         }
         if (json["layer"] is { } layer)
         {
-            if (layer.Type == JTokenType.Integer && (long)layer is >= 0 and <= 31) so.Layer = (int)layer;
+            if (layer.Type == JTokenType.Integer && ((JValue)layer).Value is long number && number is >= 0 and <= 31) so.Layer = (int)number;
             else if (layer.Type == JTokenType.String && Layers.NameToLayer((string)layer!) is >= 0 and var index) so.Layer = index;
             else Context.Error(layer, $"expected a layer number 0-31 or a named layer, got {JsonFieldReader.Describe(layer)}");
         }

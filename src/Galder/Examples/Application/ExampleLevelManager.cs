@@ -4,6 +4,7 @@ using Galder.Framework.Constants;
 using Galder.Framework.Core;
 using Galder.Framework.Loaders;
 using Galder.Framework.Modules.LevelModule;
+using Galder.Game.Level;
 
 namespace Galder.Examples.Application;
 
@@ -35,7 +36,7 @@ public class ExampleLevelManager : BaseLevelManager
 
     private void StartLoad(string sceneName)
     {
-        ShowLoadingView();
+        Visitor.View?.ChangeView(ExampleLoadingView.Instance);
         StopLoad();
         var engine = Visitor.Loader;
         if (engine is null)
@@ -84,7 +85,4 @@ public class ExampleLevelManager : BaseLevelManager
         Visitor.Loader?.LoadScene(EmptySceneName, LoadSceneMode.Single);
         Visitor.View?.ChangeView(ExampleUIMenuView.Instance);
     }
-
-    /// <summary>Shows the game's loading view.</summary>
-    protected virtual void ShowLoadingView() { }
 }

@@ -171,13 +171,26 @@ public sealed class ExampleAppTests : FrameworkFixture
     }
 
     [Fact]
-    public void Start_loads_the_test_level_and_shows_the_in_level_view()
+    public void Start_loads_the_test_level_behind_the_loading_view_and_back_returns_to_the_menu_in_the_empty_scene()
     {
         BootToMenu();
         Screen<ExampleUIMenuView>().startBtn!.Press();
+        StepUntil(() => Visitor.View!.CurrentView == Galder.Game.Level.ExampleLoadingView.Instance, "the loading view");
         StepUntil(() => Visitor.View!.CurrentView == ExampleGameView.Instance && ExampleGameView.Instance.IsShowed, "the in-level view");
 
         Assert.Equal("TestLevel", SceneManager.ActiveScene.Name);
         Assert.Equal("TestLevel", Visitor.Level!.CurrentSceneName);
+
+        ExampleGameView.Instance.transform!.Find("BackBtn")!.SceneObject.GetComponent<Button>()!.Press();
+        StepUntil(() => Visitor.View!.CurrentView?.UIScreen is ExampleUIMenuView && SceneManager.ActiveScene.Name == "Empty", "the menu");
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_load_is_logged()
+    {
+        BootToMenu();
+        Visitor.Level!.LoadScene("NoSuchLevel");
+        StepUntil(() => ErrorList.Any(e => e.StartsWith("关卡加载错误：", StringComparison.Ordinal)), "the load error");
     }
 }

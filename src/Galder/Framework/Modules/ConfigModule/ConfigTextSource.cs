@@ -42,6 +42,12 @@ public static class ConfigTextSource
             var file = Path.GetFullPath(Path.Combine(fullRoot, path + extension));
             if (!file.StartsWith(fullRoot.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
             if (!File.Exists(file)) continue;
+            // A link (on the file or a folder above it) may not lead out of the folder.
+            if (!ContentPath.IsReallyInside(fullRoot, file))
+            {
+                Log.Error("配置路径不合法：" + path);
+                return null;
+            }
             try
             {
                 return System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(file));

@@ -217,4 +217,23 @@ public sealed class CSVConfigTests : IDisposable
             Assert.Null(ConfigTextSource.LoadFromFolder(Path.Combine(folder.Path, "Config"), bad));
         Assert.Equal(6, _log.Messages(LogLevel.Error).Length);
     }
+
+    [Fact]
+    public void The_content_folder_source_does_not_follow_file_or_folder_links_out_of_the_folder()
+    {
+        using var folder = new TempDataFolder();
+        var root = Path.Combine(folder.Path, "content");
+        Directory.CreateDirectory(Path.Combine(root, "Config"));
+        Directory.CreateDirectory(Path.Combine(folder.Path, "outside"));
+        File.WriteAllText(Path.Combine(folder.Path, "outside", "secret.csv"), "no");
+        File.WriteAllText(Path.Combine(root, "Config", "kept.csv"), "yes");
+        File.CreateSymbolicLink(Path.Combine(root, "Config", "File.csv"), Path.Combine(folder.Path, "outside", "secret.csv"));
+        Directory.CreateSymbolicLink(Path.Combine(root, "Linked"), Path.Combine(folder.Path, "outside"));
+        File.CreateSymbolicLink(Path.Combine(root, "Config", "Alias.csv"), Path.Combine(root, "Config", "kept.csv"));
+
+        Assert.Null(ConfigTextSource.LoadFromFolder(root, "Config/File"));
+        Assert.Null(ConfigTextSource.LoadFromFolder(root, "Linked/secret"));
+        Assert.Equal("yes", ConfigTextSource.LoadFromFolder(root, "Config/Alias"));
+        Assert.Equal(2, _log.Messages(LogLevel.Error).Length);
+    }
 }

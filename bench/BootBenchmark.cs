@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Bench;
+
+/// <summary>
+/// Wall time from process start to the end of the first frame, for the game (boot scene, one frame, offscreen)
+/// beside a bare graphics-library window, both published in Release the same way: plain, then ReadyToRun.
+/// </summary>
+public sealed class BootBenchmark : IBenchmark
+{
+    public string Name => "boot";
+
+    public string Description => "process start to first frame: the game vs a bare window, plain and ReadyToRun publish";
+
+    public int Run(string[] args)
+    {
+        var repo = FindRepository();
+        if (repo is null)
+        {
+            Console.WriteLine("boot: skipped (repository root not found)");
+            return 0;
+        }
+        var work = Path.Combine(Path.GetTempPath(), "galder-boot-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var readyToRun in new[] { false, true })
+            {
+                var mode = readyToRun ? "ReadyToRun" : "plain";
+                var game = Publish(Path.Combine(repo, "src", "Galder.Desktop"), Path.Combine(work, mode, "game"), readyToRun);
+                var bare = Publish(Path.Combine(repo, "bench", "BareWindow"), Path.Combine(work, mode, "bare"), readyToRun);
+                if (game is null || bare is null) return 1;
+                var data = Path.Combine(work, "data");
+                double gameMs = Median(() => Start(game, "--frames 1", data));
+                double bareMs = Median(() => Start(bare, "", data));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "boot ({0,-10}): game {1,7:F0} ms   bare window {2,7:F0} ms   ratio {3:F2}",
+                    mode, gameMs, bareMs, gameMs / bareMs));
+            }
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static string? FindRepository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Galder.slnx"))) return dir.FullName;
+        return null;
+    }
+
+    private static string? Publish(string project, string output, bool readyToRun)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
+                     "-p:PublishReadyToRun=" + (readyToRun ? "true" : "false"), "-o", output })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var log = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0)
+        {
+            Console.WriteLine($"boot: publish of {Path.GetFileName(project)} failed:\n{log}");
+            return null;
+        }
+        var name = Path.GetFileName(project) + ".dll";
+        return Path.Combine(output, name);
+    }
+
+    private static double Start(string dll, string arguments, string dataFolder)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        psi.Environment["XDG_DATA_HOME"] = dataFolder;
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static double Median(Func<double> run)
+    {
+        run(); // file cache warm-up
+        var times = new[] { run(), run(), run() };
+        Array.Sort(times);
+        return times[1];
+    }
+}
