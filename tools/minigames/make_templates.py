@@ -212,7 +212,75 @@ def c14():
     write(root, host(root, game, (9.2, 5.4), replay=(3.1, 1.8, 0)))
 
 
-FAMILIES = {"C13": c13, "C14": c14}
+# ---------------------------------------------------------------- C22: honeycomb merge
+def c22():
+    root = "C22Game"
+    game_path = root + "/Target/Game"
+    h, v = 5, 4
+    size, space = (1.0, 0.858), 0.06
+    sx, sy = size[0] + space, size[1] + space
+    rows = ["11110", "11111", "11111", "11111"]
+    states = [c == "1" for c in "".join(rows)]
+    dirs = {"Left": 0, "LeftDown": 1, "RightDown": 2, "Right": 3, "RightUp": 4, "LeftUp": 5, "None": 9}
+    turns = ["None"] * (h * v)
+    turns[3 + 2 * h] = "Left"
+    turns[4 + 2 * h] = "Right"
+    pieces = [("RedA", True, (1, 0), "RightDown"), ("RedB", True, (3, 1), "Left"), ("RedC", True, (2, 0), "RightDown"),
+              ("BlueA", False, (3, 0), "Left"), ("BlueB", False, (2, 1), "RightUp"), ("BlueC", False, (0, 0), "LeftUp")]
+    width = (h - 1) * sx + (v - 1) * sx / 2
+    origin = (-width / 2, (v - 1) * sy / 2, 0)
+    write_cell("C22/Cell", [sprite("Hex", "#3B4766", 0), {"$type": "C22Path", "directionMark": ref("Cell/Mark")}])
+    # The cell template's arrow child: written by hand since write_cell takes components only.
+    cell = obj("Cell", comps=[sprite("Hex", "#3B4766", 0), {"$type": "C22Path", "directionMark": ref("Cell/Mark")}],
+               children=[obj("Mark", scale=(0.55, 0.55), comps=[sprite("Arrow", "#5C6A8E", 1)])])
+    write("C22/Cell", cell)
+
+    def at(cell_xy):
+        return (cell_xy[0] * sx + sx / 2 * cell_xy[1], -cell_xy[1] * sy, 0)
+
+    piece_objs = []
+    for name, red, start, d in pieces:
+        path = game_path + "/Board/Pieces/" + name
+        colour = "#E0564A" if red else "#4A90E0"
+        marks = [obj("Mark%d" % i, pos=(-0.16 + 0.32 * i, -0.28, 0), scale=(0, 0), comps=[
+            sprite("Disc", "#FFFFFF", 6), tween("TweenScale", [0, 0, 1], [0.18, 0.18, 1], 0.25, group=1)]) for i in range(2)]
+        piece_objs.append(obj(name, pos=at(start), comps=[
+            {"$type": "C22Item", "IsRedItem": red, "DefaultDirection": d, "DefaultIndex": list(start),
+             "moveTweenPosition": ref(path, "TweenPosition"), "beMergedTweenScale": ref(path + "/View", "TweenScale"),
+             "cannotMoveTweenPosition": ref(path + "/View", "TweenPosition"),
+             "directionTweenRotation": ref(path + "/View/Arrow", "TweenRotation"),
+             "itemLevelTween": ref(path + "/View/Marks", "ZorvPlayTween")},
+            tween("TweenPosition", [0, 0, 0], [0, 0, 0], 0.18),
+            box(0.8, 0.8), click(call(path, "OnClick", "C22Item")),
+        ], children=[obj("View", comps=[
+            tween("TweenScale", [1, 1, 1], [0, 0, 1], 0.25),
+            tween("TweenPosition", [-0.12, 0, 0], [0, 0, 0], 0.15),
+        ], children=[
+            obj("Body", scale=(0.78, 0.78), comps=[sprite("Disc", colour, 3)]),
+            obj("Arrow", rot=dirs[d] * 60, comps=[sprite("Arrow", "#FFFFFF", 4), tween("TweenRotation", [0, 0, 0], [0, 0, 0], 0.2)],
+                children=[]),
+            obj("Marks", comps=[{"$type": "ZorvPlayTween", "tweenTarget": ref(path + "/View/Marks"), "includeChildren": True, "tweenGroup": 1}],
+                children=marks),
+        ])]))
+    # Arrow sprites sit inside the body.
+    for p_obj in piece_objs:
+        arrow = p_obj["children"][0]["children"][1]
+        arrow["transform"]["scale"] = [0.5, 0.5]
+    game = obj("Game", comps=[{
+        "$type": "C22MiniGame", "gameId": "C22_Solved", "replayBtn": ref(root + "/Target/Replay"),
+        "list": ref(game_path + "/Board", "C22PathList"),
+        "items": [ref(game_path + "/Board/Pieces/" + p[0], "C22Item") for p in pieces],
+    }], children=[
+        obj("Board", pos=(-0.6, 0.1, 0), comps=[{
+            "$type": "C22PathList", "hCount": h, "vCount": v, "size": list(size), "space": [space, space],
+            "childRoot": ref(game_path + "/Board/Cells"), "prefab": "Games/C22/Cell", "autoCreate": False,
+            "states": states, "directions": turns}],
+            children=[obj("Cells", pos=origin), obj("Pieces", pos=origin, children=piece_objs)]),
+    ])
+    write(root, host(root, game, (8.6, 5.0), replay=(3.6, 1.9, 0)))
+
+
+FAMILIES = {"C13": c13, "C14": c14, "C22": c22}
 
 if __name__ == "__main__":
     import sys

@@ -9,6 +9,7 @@ using Engine.UI.Events;
 using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C14;
+using Galder.Game.Games.C22;
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
 using Galder.Game.Games.C4;
@@ -42,6 +43,12 @@ public static class MiniGameScenes
         ("C24MiniGame", "Games/C24/C24MiniGame", new Action<BaseMiniGame>[] { g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40) }),
         // A green steps into the gap, then a red jumps it.
         ("C4MiniGame", "Games/C4/C4MiniGame", new Action<BaseMiniGame>[] { g => C4Click((C4MiniGame)g, 2), g => C4Click((C4MiniGame)g, 3) }),
+        ("C22Game", "Games/C22Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
+            g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
+            g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[0]),
+        }),
     };
 
     /// <summary>Registers a scene for every template under its template name.</summary>
