@@ -68,6 +68,7 @@ public sealed class TrailRenderer : Renderer
 
     private int DrawCount => _count + (DrawsHead ? 1 : 0);
 
+    /// <summary>The box around the recorded points and the object, grown by the wider of the two widths.</summary>
     public override Bounds Bounds
     {
         get
@@ -79,6 +80,7 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
+    /// <summary>Forgets points older than <see cref="Time"/> and records the object's position when it has moved far enough.</summary>
     protected internal override void OnLateUpdate()
     {
         double now = Engine.Timing.Time.TimeAsDouble;
@@ -108,6 +110,7 @@ public sealed class TrailRenderer : Renderer
         _count++;
     }
 
+    /// <summary>Appends the ribbon from the oldest point to the object, its width and colour eased by each point's age.</summary>
     protected internal override void OnDraw(RenderContext context)
     {
         int n = DrawCount;

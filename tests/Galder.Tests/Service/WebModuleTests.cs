@@ -69,7 +69,10 @@ public sealed class WebModuleTests : ServiceFixture
 
         action.Dispose();
         action.Dispose();
-        Host.StepFrames(20);
+        // A later request to the same server has had its reply: the disposed one had every chance to call back.
+        bool later = false;
+        new JsonRequestAction(Server.BaseUrl + "/y", "{}", null).Start(() => later = true, _ => later = true);
+        StepUntil(() => later, "the later reply");
 
         Assert.True(action.IsDisposed);
         Assert.Equal(0, calls);
