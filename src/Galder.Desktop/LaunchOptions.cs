@@ -5,7 +5,7 @@ namespace Galder.Desktop;
 /// <summary>Command-line flags for automation: quit after a number of frames, save the last frame, pick a scene.</summary>
 public sealed class LaunchOptions
 {
-    public const string Usage = "usage: Galder.Desktop [--frames N] [--screenshot PATH] [--scene NAME] [--offscreen]";
+    public const string Usage = "usage: Galder.Desktop [--frames N] [--screenshot PATH] [--scene NAME] [--offscreen] [--language NAME] [--window TAB]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -15,6 +15,12 @@ public sealed class LaunchOptions
 
     /// <summary>The scene to start with (a registered name, such as a file of content/Scenes), or null for the boot scene.</summary>
     public string? Scene { get; private set; }
+
+    /// <summary>A language to switch to once the texts are loaded (a language name such as Arabic), or null.</summary>
+    public string? Language { get; private set; }
+
+    /// <summary>A settings window tab (Setting, Achievement, Credit) to open once the main menu is live, or null.</summary>
+    public string? Window { get; private set; }
 
     /// <summary>Draw offscreen even when a display is present.</summary>
     public bool Offscreen { get; private set; }
@@ -55,6 +61,22 @@ public sealed class LaunchOptions
                     if (string.IsNullOrWhiteSpace(options.Scene))
                     {
                         error = "--scene needs a scene name.";
+                        return false;
+                    }
+                    break;
+                case "--language":
+                    options.Language = Value();
+                    if (string.IsNullOrWhiteSpace(options.Language))
+                    {
+                        error = "--language needs a language name.";
+                        return false;
+                    }
+                    break;
+                case "--window":
+                    options.Window = Value();
+                    if (string.IsNullOrWhiteSpace(options.Window))
+                    {
+                        error = "--window needs a settings tab name.";
                         return false;
                     }
                     break;

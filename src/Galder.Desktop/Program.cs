@@ -45,6 +45,8 @@ public static class Program
             UIDemoScene.Register();
             MiniGameScenes.Register();
             game.Started += () => LoadFirstScene(options.Scene);
+            var script = new LaunchScript(options);
+            game.FrameEnded += script.Step;
             game.FrameEnded += () =>
             {
                 if (options.Frames <= 0 || game.FrameCount < options.Frames) return;

@@ -40,8 +40,6 @@ public sealed partial class MonoGameGraphicsBackend
 
         int pixels = Math.Clamp((int)MathF.Round(run.Size), 1, MaxGlyphPixels);
         float ratio = run.Size / pixels;
-        // Rasterising may grow the atlas, which would strand quads already queued against the old texture.
-        if (_text.Pending && !AllCached(glyphs, pixels)) _text.Flush();
 
         var c = run.Color;
         int a = c.A;
@@ -54,6 +52,7 @@ public sealed partial class MonoGameGraphicsBackend
             var g = glyphs[i];
             var face = Fonts.GetFace(g.Face);
             if (face is null || !_atlas.TryGet(face, g.Glyph, pixels, out var e) || e.Width == 0) continue;
+            // Read after the lookup: rasterising may have moved to a bigger texture.
             float inv = 1f / _atlas.Size;
             float left = g.X * scale + e.Left * ratio, right = left + e.Width * ratio;
             float top = g.Y * scale - baseline - e.Top * ratio, bottom = top - e.Height * ratio;
@@ -62,13 +61,6 @@ public sealed partial class MonoGameGraphicsBackend
                 Turn(origin, right, top, cos, sin), Turn(origin, left, top, cos, sin),
                 e.X * inv, e.Y * inv, (e.X + e.Width) * inv, (e.Y + e.Height) * inv, color);
         }
-    }
-
-    private bool AllCached(ReadOnlySpan<PlacedGlyph> glyphs, int pixels)
-    {
-        foreach (var g in glyphs)
-            if (!_atlas.Contains(g.Face, g.Glyph, pixels) && Fonts.GetFace(g.Face) is not null) return false;
-        return true;
     }
 
     private static XnaVector2 Turn(XnaVector2 origin, float x, float y, float cos, float sin) =>

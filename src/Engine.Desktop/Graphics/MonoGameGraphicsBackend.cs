@@ -111,6 +111,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
             }
             _text.Flush();
         }
+        _atlas.ReleaseRetired();
         _device.SetRenderTarget(null);
         _current = null;
     }

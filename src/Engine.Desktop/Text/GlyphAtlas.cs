@@ -9,8 +9,9 @@ namespace Engine.Desktop.Text;
 
 /// <summary>
 /// One texture of rasterised glyphs for every face, keyed by face, glyph id and whole pixel size and packed in
-/// shelves. It grows (doubling, up to <see cref="MaxSize"/>); when even that is full it starts over empty. Texels
-/// are premultiplied white with the glyph's coverage as alpha.
+/// shelves. It grows (doubling, up to <see cref="MaxSize"/>); when even that is full it starts over empty. A texture
+/// replaced that way stays alive until <see cref="ReleaseRetired"/>, so quads already queued against it still draw.
+/// Texels are premultiplied white with the glyph's coverage as alpha.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed class GlyphAtlas : IDisposable
     // The face is kept with its rasteriser: the rasteriser points into the face's bytes.
     private readonly Dictionary<int, (FontFace Face, StbTrueType.stbtt_fontinfo? Font)> _fonts = new();
     private readonly HashSet<int> _reported = new();
+    private readonly List<Texture2D> _retired = new();
     private byte[] _coverage;
     private byte[] _bitmap = new byte[64 * 64];
     private XnaColor[] _upload = new XnaColor[64 * 64];
@@ -119,7 +121,7 @@ internal sealed class GlyphAtlas : IDisposable
         var coverage = new byte[Size * Size];
         for (int row = 0; row < old; row++) Array.Copy(_coverage, row * old, coverage, row * Size, old);
         _coverage = coverage;
-        Texture.Dispose();
+        _retired.Add(Texture);
         Texture = new Texture2D(_device, Size, Size, false, SurfaceFormat.Color);
         var all = new XnaColor[Size * Size];
         for (int i = 0; i < all.Length; i++)
@@ -139,7 +141,8 @@ internal sealed class GlyphAtlas : IDisposable
         Log.Warning($"The glyph atlas is full at {Size} × {Size}; it starts over.");
         _entries.Clear();
         Array.Clear(_coverage);
-        Texture.SetData(new XnaColor[Size * Size]);
+        _retired.Add(Texture);
+        Texture = new Texture2D(_device, Size, Size, false, SurfaceFormat.Color);
         _shelfX = _shelfY = _shelfHeight = 0;
     }
 
@@ -161,8 +164,17 @@ internal sealed class GlyphAtlas : IDisposable
         return font;
     }
 
+    /// <summary>Frees textures replaced by growing or starting over; call once nothing queued uses them.</summary>
+    public void ReleaseRetired()
+    {
+        if (_retired.Count == 0) return;
+        foreach (var t in _retired) t.Dispose();
+        _retired.Clear();
+    }
+
     public void Dispose()
     {
+        ReleaseRetired();
         Texture.Dispose();
         _entries.Clear();
         _fonts.Clear();

@@ -5,18 +5,25 @@ namespace Engine.Typography;
 
 /// <summary>
 /// One font file opened for shaping: its bytes (kept for rasterisers), the shaping face and its vertical metrics in
-/// font units. A pixel size is the distance from the highest ascender to the lowest descender, so
-/// <see cref="ScaleFor"/> turns font units into pixels.
+/// font units. A pixel size is a line's height without gap: the face's ascender to descender span is that tall. Glyphs
+/// of every face are drawn with the same em, <see cref="EmPerPixelSize"/> of the size (the default family's
+/// proportions), so scripts from faces with tall metrics keep the size of the text around them.
 /// </summary>
 public sealed class FontFace : IDisposable
 {
-    private static readonly List<FontFace?> Registry = new();
+    /// <summary>The em in pixels per pixel of size: the default family's em over its ascender to descender span.</summary>
+    public const float EmPerPixelSize = 2048f / 2384f;
+
+    private static readonly object RegistryGate = new();
+    // Replaced, never changed in place, so lookups need no lock.
+    private static volatile FontFace?[] _registry = [];
     private readonly Blob _blob;
     private readonly Face _face;
     private readonly Font _font;
 
-    private FontFace(int id, string file, byte[] data, Blob blob, Face face, Font font, int ascent, int descent, int lineGap)
+    private FontFace(int id, string file, byte[] data, Blob blob, Face face, Font font, int unitsPerEm, int ascent, int descent, int lineGap)
     {
+        UnitsPerEm = unitsPerEm;
         Id = id;
         File = file;
         Data = data;
@@ -31,7 +38,8 @@ public sealed class FontFace : IDisposable
     /// <summary>The face with an id from <see cref="ShapedGlyph.Face"/>, or null when there is none (or it was disposed).</summary>
     public static FontFace? FromId(int id)
     {
-        lock (Registry) return id >= 0 && id < Registry.Count ? Registry[id] : null;
+        var faces = _registry;
+        return (uint)id < (uint)faces.Length ? faces[id] : null;
     }
 
     /// <summary>The number glyphs of this face carry in layouts and draw lists, unique in the process.</summary>
@@ -43,6 +51,8 @@ public sealed class FontFace : IDisposable
     /// <summary>The font file's bytes, in memory that never moves (rasterisers keep pointers into it).</summary>
     public byte[] Data { get; }
 
+    public int UnitsPerEm { get; }
+
     /// <summary>Ascender in font units (positive, up).</summary>
     public int Ascent { get; }
 
@@ -51,11 +61,14 @@ public sealed class FontFace : IDisposable
 
     public int LineGap { get; }
 
-    /// <summary>Pixels per font unit at a pixel size.</summary>
-    public float ScaleFor(float size) => size / Math.Max(1, Ascent - Descent);
+    /// <summary>Pixels per font unit of glyphs at a pixel size.</summary>
+    public float ScaleFor(float size) => size * EmPerPixelSize / UnitsPerEm;
 
-    /// <summary>Line height in pixels at a size.</summary>
-    public float LineHeight(float size) => (Ascent - Descent + LineGap) * ScaleFor(size);
+    /// <summary>Line height in pixels at a size: the size plus the face's line gap in proportion.</summary>
+    public float LineHeight(float size) => size * (Ascent - Descent + LineGap) / (Ascent - Descent);
+
+    /// <summary>The distance from a line's top to its baseline at a size.</summary>
+    public float AscentAt(float size) => size * Ascent / (Ascent - Descent);
 
     /// <summary>True when the face maps the code point to a glyph of its own.</summary>
     public bool HasGlyph(int codePoint) => _font.TryGetGlyph((uint)codePoint, out uint glyph) && glyph != 0;
@@ -104,10 +117,14 @@ public sealed class FontFace : IDisposable
                 gap = (short)(t[8] << 8 | t[9]);
             }
             if (ascent - descent <= 0) throw new InvalidDataException("no vertical extent");
-            lock (Registry)
+            lock (RegistryGate)
             {
-                var opened = new FontFace(Registry.Count, file, data, blob, face, font, ascent, descent, gap);
-                Registry.Add(opened);
+                var faces = _registry;
+                var opened = new FontFace(faces.Length, file, data, blob, face, font, face.UnitsPerEm, ascent, descent, gap);
+                var grown = new FontFace?[faces.Length + 1];
+                faces.CopyTo(grown, 0);
+                grown[^1] = opened;
+                _registry = grown;
                 return opened;
             }
         }
@@ -121,9 +138,15 @@ public sealed class FontFace : IDisposable
 
     public void Dispose()
     {
-        lock (Registry)
+        lock (RegistryGate)
         {
-            if (Id < Registry.Count && ReferenceEquals(Registry[Id], this)) Registry[Id] = null;
+            var faces = _registry;
+            if (Id < faces.Length && ReferenceEquals(faces[Id], this))
+            {
+                var copy = (FontFace?[])faces.Clone();
+                copy[Id] = null;
+                _registry = copy;
+            }
         }
         _font.Dispose();
         _face.Dispose();

@@ -139,7 +139,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public float GetAscent(string fontFamily, float size, FontStyle style = FontStyle.Normal)
     {
         var chain = Chain(fontFamily, style);
-        return chain.Length > 0 ? chain[0].Ascent * chain[0].ScaleFor(size) : _noFonts.GetAscent(fontFamily, size, style);
+        return chain.Length > 0 ? chain[0].AscentAt(size) : _noFonts.GetAscent(fontFamily, size, style);
     }
 
     public int GetAdvances(string fontFamily, float size, string text, Span<float> advances, FontStyle style = FontStyle.Normal)

@@ -19,6 +19,8 @@ public sealed class RenderTextTests
     [InlineData("你好世界")]
     [InlineData("안녕")]
     [InlineData("Привет")]
+    [InlineData("مرحبا")]
+    [InlineData("การตั้งค่า")]
     public void Text_in_each_script_draws_glyphs_below_its_top_left_position(string text)
     {
         var list = new DrawList();
@@ -73,5 +75,48 @@ public sealed class RenderTextTests
 
         Assert.True(CountDifferent(image, Black, 0, 0, 20, 32) > 30);
         Assert.Equal(0, CountDifferent(image, Black, 20, 0, 44, 32));
+    }
+
+    [GraphicsFact]
+    public void Runs_of_one_state_share_one_draw_call_from_one_glyph_atlas()
+    {
+        var list = new DrawList();
+        list.BeginPass(Color.Black);
+        list.AppendText("DejaVuSans", 16, "Hi 你好", new Vector2(2, 60), White);
+        list.AppendText("DejaVuSans", 16, "สวัสดี مرحبا", new Vector2(2, 40), White);
+        list.AppendText("DejaVuSans", 16, "안녕", new Vector2(2, 20), White);
+
+        var (image, calls) = _gpu.Run(96, 64, backend =>
+        {
+            // The first frame rasterises the glyphs; once they are in the atlas the runs batch together.
+            backend.Render(list);
+            backend.Render(list);
+            return (backend.Capture()!, backend.DrawCallsLastFrame);
+        });
+
+        Assert.Equal(1, calls);
+        Assert.True(CountDifferent(image, Black, 0, 44, 96, 20) > 30);
+        Assert.True(CountDifferent(image, Black, 0, 24, 96, 20) > 30);
+        Assert.True(CountDifferent(image, Black, 0, 4, 96, 20) > 10);
+    }
+
+    [GraphicsFact]
+    public void A_full_atlas_grows_and_the_text_of_the_frame_still_draws()
+    {
+        // Forty large ideographs do not fit one 1024-texel atlas.
+        const string text = "天地玄黄宇宙洪荒日月盈昃辰宿列张寒来暑往秋收冬藏闰余成岁律吕调阳云腾致雨露结为霜金生丽水";
+        var list = new DrawList();
+        list.BeginPass(Color.Black);
+        for (int i = 0; i < text.Length; i++) list.AppendText("DejaVuSans", 200, text[i].ToString(), new Vector2(-150 + i * 4, 100), White);
+        list.AppendText("DejaVuSans", 24, "Hello", new Vector2(4, 40), White);
+
+        var (image, cached) = _gpu.Run(128, 48, backend =>
+        {
+            backend.Render(list);
+            return (backend.Capture()!, backend.CachedGlyphCount);
+        });
+
+        Assert.True(cached >= text.Length);
+        Assert.True(CountDifferent(image, Black, 0, 12, 128, 29) > 40);
     }
 }
