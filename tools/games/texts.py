@@ -100,6 +100,21 @@ FAMILIES = {
         "El verde va a la derecha y el rojo a la izquierda: avanza a un espacio o salta una ficha. Cambia los dos lados.",
         "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou pule uma peça. Troque os lados.",
         "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou salte uma peça. Troque os lados."]),
+    "C8": ("C8_Solved", "拼图交换解开", [], [
+        "先后选中两块拼图，它们会交换位置；把每块都放回原处。", "先後選中兩塊拼圖，它們會交換位置；把每塊都放回原處。",
+        "Select two tiles one after the other to swap them. Put every tile back in its place.",
+        "اختر قطعتين واحدة تلو الأخرى لتبديلهما. أعد كل قطعة إلى مكانها.",
+        "Wähle nacheinander zwei Teile, um sie zu tauschen. Bring jedes Teil an seinen Platz.",
+        "Choisissez deux pièces l'une après l'autre pour les échanger. Remettez chaque pièce à sa place.",
+        "二つのタイルを順に選ぶと入れ替わる。すべてのタイルを元の場所に戻そう。",
+        "타일 두 개를 차례로 고르면 자리가 바뀝니다. 모든 타일을 제자리에 놓으세요.",
+        "Выберите две плитки подряд, чтобы поменять их местами. Верните каждую на своё место.",
+        "เลือกสองชิ้นทีละชิ้นเพื่อสลับกัน วางทุกชิ้นกลับที่เดิม",
+        "Виберіть дві плитки поспіль, щоб поміняти їх місцями. Поверніть кожну на своє місце.",
+        "Elige dos piezas una tras otra para cambiarlas. Devuelve cada pieza a su sitio.",
+        "Elige dos piezas una tras otra para intercambiarlas. Regresa cada pieza a su lugar.",
+        "Escolha duas peças uma depois da outra para trocá-las. Coloque cada peça no seu lugar.",
+        "Escolha duas peças uma depois da outra para as trocar. Ponha cada peça no seu lugar."]),
 }
 
 
