@@ -115,6 +115,22 @@ FAMILIES = {
         "Elige dos piezas una tras otra para intercambiarlas. Regresa cada pieza a su lugar.",
         "Escolha duas peças uma depois da outra para trocá-las. Coloque cada peça no seu lugar.",
         "Escolha duas peças uma depois da outra para as trocar. Ponha cada peça no seu lugar."]),
+    "C7": ("C7_Solved", "双人行解开", [], [
+        "点击节点，与它相连的人会走过去。走遍所有节点后，让两人在最后一个节点相遇。",
+        "點擊節點，與它相連的人會走過去。走遍所有節點後，讓兩人在最後一個節點相遇。",
+        "Tap a node and a walker joined to it walks there. Visit every node, then let both meet on the last one.",
+        "انقر على عقدة فيمشي إليها من يتصل بها. زر كل العقد ثم اجعل الاثنين يلتقيان في الأخيرة.",
+        "Tippe auf einen Knoten, und ein verbundener Wanderer geht hin. Besuche alle Knoten und lass beide sich am letzten treffen.",
+        "Touchez un nœud : un marcheur relié s'y rend. Visitez tous les nœuds, puis réunissez-les sur le dernier.",
+        "ノードをタップすると、つながった人が歩いて行く。すべて回ってから、最後のノードで二人を会わせよう。",
+        "노드를 누르면 연결된 사람이 걸어갑니다. 모든 노드를 지난 뒤 마지막 노드에서 둘을 만나게 하세요.",
+        "Нажмите на узел, и связанный с ним путник пойдёт туда. Обойдите все узлы и сведите обоих на последнем.",
+        "แตะจุดแล้วคนที่เชื่อมกับจุดนั้นจะเดินไป เยี่ยมทุกจุดแล้วให้ทั้งสองพบกันที่จุดสุดท้าย",
+        "Натисніть на вузол, і пов'язаний із ним мандрівник піде туди. Обійдіть усі вузли й зведіть обох на останньому.",
+        "Toca un nodo y un caminante unido a él irá allí. Visita todos los nodos y haz que ambos se encuentren en el último.",
+        "Toca un nodo y un caminante unido a él irá ahí. Visita todos los nodos y haz que ambos se encuentren en el último.",
+        "Toque um nó e um andarilho ligado a ele vai até lá. Visite todos os nós e faça os dois se encontrarem no último.",
+        "Toque num nó e um caminhante ligado a ele vai até lá. Visite todos os nós e faça os dois encontrarem-se no último."]),
 }
 
 

@@ -13,6 +13,7 @@ using Galder.Game.Games.C22;
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
 using Galder.Game.Games.C4;
+using Galder.Game.Games.C7;
 using Galder.Game.Games.C8;
 using Galder.Game.Games.C9;
 using Galder.Game.Games.Core;
@@ -44,6 +45,8 @@ public static class MiniGameScenes
         ("C24MiniGame", "Games/C24/C24MiniGame", new Action<BaseMiniGame>[] { g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40) }),
         // Two slots selected: the capture shows their tiles on the way.
         ("C8MiniGame", "Games/C8/C8MiniGame", new Action<BaseMiniGame>[] { g => ((C8MiniGame)g).nodes[0]?.Clicked(), g => ((C8MiniGame)g).nodes[4]?.Clicked() }),
+        // Walker 1 takes two nodes; the second walk is under way in the capture.
+        ("C7MiniGame", "Games/C7/C7MiniGame", new Action<BaseMiniGame>[] { g => ((C7MiniGame)g).nodes[0]?.Trigger(), g => ((C7MiniGame)g).nodes[1]?.Trigger() }),
         // A green steps into the gap, then a red jumps it.
         ("C4MiniGame", "Games/C4/C4MiniGame", new Action<BaseMiniGame>[] { g => C4Click((C4MiniGame)g, 2), g => C4Click((C4MiniGame)g, 3) }),
         ("C22Game", "Games/C22Game", new Action<BaseMiniGame>[]
