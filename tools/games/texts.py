@@ -131,6 +131,22 @@ FAMILIES = {
         "Toca un nodo y un caminante unido a él irá ahí. Visita todos los nodos y haz que ambos se encuentren en el último.",
         "Toque um nó e um andarilho ligado a ele vai até lá. Visite todos os nós e faça os dois se encontrarem no último.",
         "Toque num nó e um caminhante ligado a ele vai até lá. Visite todos os nós e faça os dois encontrarem-se no último."]),
+    "Klotski": ("Klotski_Solved", "华容道解开", [], [
+        "拖动线条的两端让它们让路，把药丸滑到右边的出口再松手。",
+        "拖動線條的兩端讓它們讓路，把藥丸滑到右邊的出口再鬆手。",
+        "Drag the ends of the lines out of the way, slide the pill onto the exit on the right and let go.",
+        "اسحب أطراف الخطوط بعيدًا، ثم مرّر الحبة إلى المخرج على اليمين واتركها.",
+        "Zieh die Enden der Linien aus dem Weg, schieb die Pille auf den Ausgang rechts und lass los.",
+        "Écartez les lignes en tirant leurs extrémités, glissez la pilule sur la sortie à droite et relâchez.",
+        "線の端を引いて道を空け、薬を右の出口まで滑らせて指を離そう。",
+        "선의 끝을 끌어 길을 비키게 하고, 알약을 오른쪽 출구로 밀어 놓으세요.",
+        "Оттащите концы линий с пути, сдвиньте таблетку к выходу справа и отпустите.",
+        "ลากปลายเส้นให้หลบทาง แล้วเลื่อนยาไปที่ทางออกด้านขวาแล้วปล่อย",
+        "Відтягніть кінці ліній з дороги, посуньте пігулку до виходу праворуч і відпустіть.",
+        "Arrastra los extremos de las líneas para apartarlas, desliza la píldora hasta la salida de la derecha y suelta.",
+        "Arrastra los extremos de las líneas para quitarlas del paso, desliza la píldora a la salida de la derecha y suelta.",
+        "Arraste as pontas das linhas para tirá-las do caminho, deslize a pílula até a saída à direita e solte.",
+        "Arraste as pontas das linhas para as tirar do caminho, deslize a pílula até à saída à direita e largue."]),
 }
 
 
