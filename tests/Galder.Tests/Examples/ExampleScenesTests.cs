@@ -30,6 +30,14 @@ public sealed class ExampleScenesTests : FrameworkFixture
     [InlineData("ExampleTween")]
     [InlineData("ExampleStore")]
     [InlineData("TestLevel")]
+    [InlineData("ExampleAccountLogin")]
+    [InlineData("ExampleRedemptionCode")]
+    [InlineData("ExampleTracking")]
+    [InlineData("ExampleAntiAddiction")]
+    [InlineData("ExamplePublishInformation")]
+    [InlineData("ExampleChat")]
+    [InlineData("ExampleMap")]
+    // ExampleSensitive is left out: it sends its requests as it starts, and tests reach no other address.
     public void The_scene_loads_without_errors(string scene)
     {
         Host.LoadScene(scene);

@@ -56,7 +56,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
                 foreach (string? key in context.Request.Headers.AllKeys)
                     if (key is not null) headers[key] = context.Request.Headers[key] ?? "";
-                var recorded = new Recorded(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, headers, body);
+                var recorded = new Recorded(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, headers, body, context.Request.Url.Query);
                 var (status, reply) = Reply(recorded);
                 var bytes = Encoding.UTF8.GetBytes(reply);
                 context.Response.StatusCode = status;
@@ -85,5 +85,5 @@ public sealed class LoopbackHttpServer : IDisposable
         }).Wait(TimeSpan.FromSeconds(2));
     }
 
-    public sealed record Recorded(string Method, string Path, Dictionary<string, string> Headers, string Body);
+    public sealed record Recorded(string Method, string Path, Dictionary<string, string> Headers, string Body, string Query = "");
 }
