@@ -28,6 +28,7 @@ public class HintAnimation : TriggerObject
     private SKAnimCtl? skAnimCtl;
     [NonSerialized] private HintAnimParam? curAnim;
     private Action? _loopOpen, _closed;
+    [NonSerialized] private bool _counted;
 
     /// <summary>The animation set in use.</summary>
     public HintAnimParam? CurAnim => curAnim;
@@ -92,6 +93,8 @@ public class HintAnimation : TriggerObject
         UpdateParam();
         if (curAnim is not null) skAnimCtl?.PlayAnimation(curAnim.open, false, _loopOpen ??= LoopOpen);
         clickArea?.SetActive(true);
+        if (_counted) return;
+        _counted = true;
         Visitor.GameState.HintAnimationOpened();
     }
 
@@ -104,6 +107,20 @@ public class HintAnimation : TriggerObject
         else
             Closed();
         clickArea?.SetActive(false);
+        Uncount();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        // A bubble that goes with its scene while open must not keep the open count up.
+        Uncount();
+    }
+
+    private void Uncount()
+    {
+        if (!_counted) return;
+        _counted = false;
         Visitor.GameState.HintAnimationClosed();
     }
 

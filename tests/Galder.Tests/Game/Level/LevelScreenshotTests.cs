@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Desktop.Imaging;
+using Galder.Framework.Core;
+using Galder.Game.Level;
+using Galder.Game.Player;
+using Xunit.Abstractions;
+
+namespace Galder.Tests.Game.Level;
+
+/// <summary>A fact that needs a GL stack for offscreen drawing; skipped with the reason when the machine has none.</summary>
+public sealed class OffscreenFactAttribute : FactAttribute
+{
+    public OffscreenFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (var lib in new[] { "libEGL.so.1", "libGL.so.1" })
+        {
+            if (!NativeLibrary.TryLoad(lib, out var handle)) continue;
+            NativeLibrary.Free(handle);
+            return;
+        }
+        Skip = "No OpenGL library on this machine: offscreen captures skipped.";
+    }
+}
+
+/// <summary>
+/// Draws the shipped levels offscreen while a script plays them: the hero walking behind the plant of "C1", then
+/// standing in "C2" after the door. The frames are written as PNG files (folder in the test output).
+/// </summary>
+[Collection(GalderCollection.Name)]
+public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixture
+{
+    private const float FrameTime = 1f / 60f;
+
+    public static string ShotFolder { get; } = Path.Combine(Path.GetTempPath(), "galder-level-shots");
+
+    [OffscreenFact]
+    public void The_hero_walks_behind_the_plant_of_the_first_level_and_arrives_in_the_second()
+    {
+        Directory.CreateDirectory(ShotFolder);
+        var c1 = Path.Combine(ShotFolder, "C1-walk-behind-plant.png");
+        var c2 = Path.Combine(ShotFolder, "C2-after-door.png");
+        File.Delete(c1);
+        File.Delete(c2);
+        bool behind = false;
+        string? failure = null;
+
+        // The software rasteriser's worker threads can leave tiles of a frame unfinished at readback.
+        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
+        using (var game = new DesktopGame(new DesktopGameOptions
+               {
+                   Title = "level shots", Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0,
+                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
+               }))
+        using (var host = new DesktopEngineHost(game))
+        {
+            game.Step = _ => FrameLoop.RunFrame(FrameTime);
+            game.TargetFrameRate = 0;
+            var script = Script(game, c1, c2, b => behind = b, f => failure = f);
+            game.FrameEnded += () =>
+            {
+                if (!script.MoveNext()) game.Quit();
+            };
+            game.Run();
+        }
+
+        Assert.Null(failure);
+        Assert.True(behind, "the hero was never drawn behind the plant");
+        Assert.True(File.Exists(c1) && File.Exists(c2));
+        output.WriteLine("Captures: " + c1 + ", " + c2);
+    }
+
+    // One step per drawn frame; captures read the frame just drawn.
+    private IEnumerator Script(DesktopGame game, string c1, string c2, Action<bool> behind, Action<string> fail)
+    {
+        Host.LoadScene("Boot");
+        for (int i = 0; i < 600 && Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true; i++) yield return null;
+        Visitor.Level!.LoadScene("C1");
+        for (int i = 0; i < 600 && !InLevel("C1"); i++) yield return null;
+        if (!InLevel("C1"))
+        {
+            fail("C1 never loaded");
+            yield break;
+        }
+        for (int i = 0; i < 45; i++) yield return null;
+
+        var hero = Visitor.GalderLevel!.CurrentHero!;
+        var plant = SceneObject.Find("Plant")!.GetComponent<SortingGroupDepthChild>()!;
+        Visitor.GameState.MoveTo(new Vector3(2.6f, -1.3f, 0f));
+        for (int i = 0; i < 600; i++)
+        {
+            yield return null;
+            var x = hero.Transform.Position.X;
+            if (x < plant.Transform.Position.X + 0.95f || x > plant.Transform.Position.X + 1.2f) continue;
+            behind(hero.SortingOrder < plant.SortingOrder && hero.Y > plant.Y);
+            PngImage.Save(game.Graphics.Capture()!, c1);
+            break;
+        }
+
+        var door = SceneObject.Find("Door")!.GetComponent<Door>()!;
+        for (int i = 0; i < 120 && hero.IsWalking; i++) yield return null;
+        hero.WalkToPosition(door.outAnchor!.Position, true);
+        for (int i = 0; i < 1200 && !InLevel("C2"); i++) yield return null;
+        if (!InLevel("C2"))
+        {
+            fail("C2 never loaded");
+            yield break;
+        }
+        var arrival = SceneObject.Find("Door")!.GetComponent<Door>()!;
+        for (int i = 0; i < 600 && arrival.IsOuting; i++) yield return null;
+        for (int i = 0; i < 40; i++) yield return null;
+        PngImage.Save(game.Graphics.Capture()!, c2);
+    }
+
+    private static bool InLevel(string scene) =>
+        SceneManager.GetSceneByName(scene) is not null && Visitor.GalderLevel?.CurrentHero is not null
+        && Visitor.View!.IsCurrentView<Galder.Game.UI.GameView>() && Visitor.View.CurrentView!.IsShowed && !Visitor.GalderLevel.IsLoading;
+}
