@@ -67,7 +67,6 @@ public sealed class SaveStoreBenchmark : IBenchmark
         var plainCount = 0;
         var plainLoad = Best(iterations, () =>
             plainCount = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(plainPath))!.Count);
-        store.Dispose();
 
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} keys, file {1:F1} KB, best of {2} runs", Keys, size / 1024.0, iterations));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-34} {1,10} {2,10}", "", "save ms", "reload ms"));
@@ -75,10 +74,24 @@ public sealed class SaveStoreBenchmark : IBenchmark
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-34} {1,10:F2} {2,10:F2}", "Newtonsoft + File (plain write)", plainSave, plainLoad));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-34} {1,10:F2} {2,10}", "Newtonsoft + AtomicFile", atomicSave, "-"));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "store vs plain: save x{0:F2}, reload x{1:F2}", storeSave / plainSave, storeLoad / plainLoad));
+        long storeBytes = Allocated(() => store.SaveDataNow());
+        long atomicBytes = Allocated(() => AtomicFile.WriteAllText(plainPath, JsonConvert.SerializeObject(reference)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "durable save, store vs Newtonsoft + same durable write: time x{0:F2}, allocated {1:N0} B vs {2:N0} B (x{3:F2})",
+            storeSave / atomicSave, storeBytes, atomicBytes, (double)storeBytes / atomicBytes));
 
+        store.Dispose();
         var ok = loadedCount == Keys && plainCount == Keys;
         if (!ok) Console.WriteLine($"WARNING: reloaded {loadedCount} and {plainCount} keys, expected {Keys}");
         return ok ? 0 : 2;
+    }
+
+    private static long Allocated(Action action)
+    {
+        action();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static double Best(int iterations, Action action)

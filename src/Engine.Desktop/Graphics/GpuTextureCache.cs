@@ -111,8 +111,14 @@ internal sealed class GpuTextureCache : IDisposable
             existing?.Dispose();
             existing = new XnaTexture(_device, w, h, false, SurfaceFormat.Color);
         }
-        if (_scratch.Length < n) _scratch = new XnaColor[Math.Max(n, _scratch.Length * 2)];
         var src = texture.RawPixels;
+        if (!asNoise && texture.IsOpaque)
+        {
+            // Opaque pixels are their own premultiplied form: upload them as they stand (video frames).
+            existing.SetData(src, 0, n);
+            return existing;
+        }
+        if (_scratch.Length < n) _scratch = new XnaColor[Math.Max(n, _scratch.Length * 2)];
         for (int i = 0; i < n; i++)
         {
             var c = src[i];

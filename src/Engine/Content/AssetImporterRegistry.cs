@@ -7,7 +7,7 @@ public sealed class AssetImporterRegistry
 {
     private readonly List<IAssetImporter> _importers = new();
 
-    /// <summary>A registry with the built-in kinds: textures, sprites, text, WAV and OGG clips, fonts, materials, settings, templates, rigs, timelines.</summary>
+    /// <summary>A registry with the built-in kinds: textures, sprites, text, WAV and OGG clips, fonts, materials, settings, templates, rigs, timelines, videos.</summary>
     public static AssetImporterRegistry CreateDefault()
     {
         var registry = new AssetImporterRegistry();
@@ -22,6 +22,7 @@ public sealed class AssetImporterRegistry
         registry.Register(new Templates.TemplateImporter());
         registry.Register(new Engine.Animation.RigDataImporter());
         registry.Register(new Engine.Animation.TimelineClipImporter());
+        registry.Register(new VideoClipImporter());
         return registry;
     }
 

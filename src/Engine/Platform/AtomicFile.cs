@@ -18,12 +18,14 @@ public static partial class AtomicFile
     internal static Action<string>? BeforeRename;
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte-order mark) to <paramref name="path"/>.</summary>
-    public static void WriteAllText(string path, string text) =>
-        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+    public static void WriteAllText(string path, string text) => WriteAllText(path, text, null);
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 with the given permission (Unix) from the first byte on.</summary>
-    public static void WriteAllText(string path, string text, UnixFileMode? mode) =>
-        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), mode);
+    public static void WriteAllText(string path, string text, UnixFileMode? mode)
+    {
+        var bytes = new UTF8Encoding(false).GetBytes(text);
+        Write(path, stream => stream.Write(bytes), mode);
+    }
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>, creating its folder when missing.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, null);
@@ -35,6 +37,18 @@ public static partial class AtomicFile
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
     {
+        var copy = bytes.ToArray();
+        Write(path, stream => stream.Write(copy), mode);
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with what <paramref name="write"/> puts into the stream it is handed (the
+    /// temporary file, buffered), by the same steps as <see cref="WriteAllBytes(string, ReadOnlySpan{byte}, UnixFileMode?)"/>;
+    /// if <paramref name="write"/> throws, the target is untouched and the temporary file removed.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write, UnixFileMode? mode = null)
+    {
+        ArgumentNullException.ThrowIfNull(write);
         ArgumentException.ThrowIfNullOrEmpty(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -43,11 +57,14 @@ public static partial class AtomicFile
         if (File.Exists(temp)) File.Delete(temp);
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 64 * 1024,
+            };
             if (mode is not null && !OperatingSystem.IsWindows()) options.UnixCreateMode = mode.Value;
             using (var stream = new FileStream(temp, options))
             {
-                stream.Write(bytes);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
 

@@ -17,18 +17,20 @@ public sealed class Material : Engine.Core.IAsset
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
+    /// <summary>A material drawing with <paramref name="shader"/>; an unknown name is logged and draws the plain tint.</summary>
     public Material(string shader, string name = "")
     {
         ArgumentNullException.ThrowIfNull(shader);
-        Shader = shader;
         Name = name;
+        _shader = MaterialEffects.TintShader;
+        Shader = shader;
     }
 
     /// <summary>A copy of <paramref name="source"/> with its own parameters.</summary>
     public Material(Material source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        Shader = source.Shader;
+        _shader = source.Shader;
         Name = source.Name;
         foreach (var p in source._floats) _floats[p.Key] = p.Value;
         foreach (var p in source._colors) _colors[p.Key] = p.Value;
@@ -38,8 +40,26 @@ public sealed class Material : Engine.Core.IAsset
 
     public string Name { get; set; }
 
-    /// <summary>The built-in effect this material draws with.</summary>
-    public string Shader { get; set; }
+    private string _shader;
+
+    /// <summary>
+    /// The built-in effect this material draws with (see <see cref="MaterialEffects"/>). Setting a name the back end
+    /// does not draw logs an error and keeps the current effect.
+    /// </summary>
+    public string Shader
+    {
+        get => _shader;
+        set
+        {
+            if (!MaterialEffects.IsKnown(value))
+            {
+                Engine.Diagnostics.Log.Error($"Material '{Name}': unknown effect '{value}'; it keeps '{_shader}'.");
+                return;
+            }
+            _shader = value;
+            Version++;
+        }
+    }
 
     public int Version { get; private set; }
 

@@ -4,8 +4,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The built-in effects a material's shader name selects, and the parameter names they read. A shader name
-/// containing "Dissolve" draws with dissolve, one containing "OldScreen" or "CRT" is the old-screen pass; every
-/// other name (such as "Default" or "Sprites/Default") is the plain tint.
+/// containing "Dissolve" draws with dissolve, one containing "OldScreen" or "CRT" is the old-screen pass (drawn only
+/// as a camera pass), and the tint names ("Default", "Sprites/Default", "UI/Default", "Tint") are the plain tint. No
+/// other name is known: materials refuse it (see <see cref="IsKnown"/>).
 /// </summary>
 public static class MaterialEffects
 {
@@ -27,6 +28,38 @@ public static class MaterialEffects
 
     /// <summary>Old screen: darkness of the scan lines.</summary>
     public const string ScanlineStrength = "_ScanlineStrength";
+
+    private static readonly string[] TintNames = { TintShader, "Sprites/Default", "UI/Default", "Tint" };
+
+    /// <summary>True when the back end draws <paramref name="shader"/>: a tint name, or a dissolve or old-screen name.</summary>
+    public static bool IsKnown(string? shader)
+    {
+        if (string.IsNullOrEmpty(shader)) return false;
+        if (KindOf(shader) != DrawEffectKind.None) return true;
+        foreach (var name in TintNames)
+            if (string.Equals(name, shader, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a renderer (sprite, line, mesh or UI graphic) can draw with <paramref name="shader"/>; false with the
+    /// reason for unknown names and for the old-screen effect, which is only a camera pass.
+    /// </summary>
+    public static bool CanDrawOnRenderer(string? shader, out string? reason)
+    {
+        if (!IsKnown(shader))
+        {
+            reason = $"unknown effect '{shader}' (known: Default, Dissolve, OldScreen)";
+            return false;
+        }
+        if (KindOf(shader) == DrawEffectKind.OldScreen)
+        {
+            reason = $"effect '{shader}' is the old-screen camera pass and cannot draw on a renderer";
+            return false;
+        }
+        reason = null;
+        return true;
+    }
 
     /// <summary>The effect kind a shader name selects.</summary>
     public static DrawEffectKind KindOf(string? shader)

@@ -62,6 +62,7 @@ public static partial class RenderPipeline
             drawn += DrawOne(r);
         }
         DrawCameraCanvases(cam);
+        if (Overlays.Length > 0) DrawCameraOverlays(cam, local, baseState);
 
         if (post is not null)
         {

@@ -230,6 +230,7 @@ public static partial class RenderPipeline
         UIItems.Clear();
         UIMaskIds.Clear();
         _focusedField = null;
+        Overlays.Clear();
         ScreenCapture.ResetForTests();
     }
 

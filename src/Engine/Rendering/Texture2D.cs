@@ -85,5 +85,24 @@ public sealed partial class Texture2D : Engine.Core.IAsset
 
     public void Apply() => Version++;
 
+    /// <summary>
+    /// A hint that every pixel is opaque (video frames): the back end may upload the pixels as they stand. Drawing a
+    /// texture with this set whose pixels are not opaque shows their colour unblended.
+    /// </summary>
+    public bool IsOpaque { get; set; }
+
+    /// <summary>
+    /// Puts <paramref name="pixels"/> in place of the pixel array without copying and applies; returns the array it
+    /// replaced, which the caller may reuse. The length must match.
+    /// </summary>
+    internal Color32[] SwapPixels(Color32[] pixels)
+    {
+        if (pixels.Length != _pixels.Length) throw new ArgumentException($"Expected {_pixels.Length} pixels, got {pixels.Length}.", nameof(pixels));
+        var old = _pixels;
+        _pixels = pixels;
+        Version++;
+        return old;
+    }
+
     public override string ToString() => $"Texture2D({Name} {Width}x{Height})";
 }

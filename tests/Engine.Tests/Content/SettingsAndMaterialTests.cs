@@ -191,4 +191,16 @@ public sealed class SettingsAndMaterialTests
         Assert.Contains("Materials/bad.mat.json: $.textures.noise: Texture2D 'Textures/none' not found", errors);
         Assert.Contains("Materials/bad.mat.json: $.colours: unknown key 'colours'", errors);
     }
+
+    [Fact]
+    public void A_material_file_naming_an_unknown_effect_is_reported_and_draws_the_tint()
+    {
+        using var f = Fixture();
+        f.Write("Materials/glow.mat.json", """{"shader": "Custom/Glow"}""");
+
+        var material = f.Root.Load<Material>("Materials/glow")!;
+
+        Assert.Equal("Default", material.Shader);
+        Assert.Contains("Materials/glow.mat.json: $.shader: unknown effect 'Custom/Glow'", f.ErrorText);
+    }
 }

@@ -28,7 +28,11 @@ public sealed class MaterialImporter : IAssetImporter
         if (json is null) return null;
         var reader = context.CreateJsonContext();
         var material = new Material(DefaultShader, context.Name);
-        if (json["shader"] is { Type: JTokenType.String } shader && ((string)shader!).Length > 0) material.Shader = (string)shader!;
+        if (json["shader"] is { Type: JTokenType.String } shader && ((string)shader!).Length > 0)
+        {
+            if (MaterialEffects.IsKnown((string)shader!)) material.Shader = (string)shader!;
+            else reader.Error(shader, $"unknown effect '{(string)shader!}' (known: Default, Dissolve, OldScreen); \"{DefaultShader}\" used");
+        }
         else reader.Error(json["shader"] ?? json, $"expected \"shader\" naming an effect; \"{DefaultShader}\" used");
 
         foreach (var property in json.Properties())

@@ -37,6 +37,9 @@ public abstract class BaseFileSaveData : BaseAutoSaveData
     /// <summary>The content as compact JSON text.</summary>
     public string JsonData => JsonUtil.ToJson(cacheData);
 
+    /// <summary>Writes <see cref="JsonData"/> as UTF-8 straight into <paramref name="stream"/>.</summary>
+    protected void WriteJsonData(Stream stream) => JsonUtil.WriteJson(cacheData, stream);
+
     /// <summary>The content as UTF-8 JSON bytes.</summary>
     public byte[] JsonBytes => StringToBytes(JsonData);
 

@@ -104,11 +104,10 @@ public partial class SaveDataForFile : BaseFileSaveData
             return;
         }
 
-        string json;
         try
         {
-            json = JsonData;
-            AtomicFile.WriteAllText(path, json);
+            // Streamed into the temporary file: a large save makes no string or byte copy of itself.
+            AtomicFile.Write(path, WriteJsonData);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -120,7 +119,7 @@ public partial class SaveDataForFile : BaseFileSaveData
 
         if (saveParam is not null) SaveSlotCapture(slotName, saveParam.icon);
         SaveSuccess(slotName);
-        if (Setting.debugMode) LogInfo("存档保存成功：" + json);
+        if (Setting.debugMode) LogInfo("存档保存成功：" + JsonData);
     }
 
     /// <summary>Whether the file of the slot exists; false for a name that cannot be a file name.</summary>
@@ -218,7 +217,7 @@ public partial class SaveDataForFile : BaseFileSaveData
     {
         try
         {
-            AtomicFile.WriteAllText(path, JsonData);
+            AtomicFile.Write(path, WriteJsonData);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -14,6 +14,19 @@ public static class JsonUtil
     /// <summary>The JSON text of <paramref name="data"/>; members without a value are written as null.</summary>
     public static string ToJson(object? data) => JsonConvert.SerializeObject(data, CreateSettings());
 
+    /// <summary>
+    /// Writes the same text as <see cref="ToJson"/> straight into <paramref name="stream"/> as UTF-8 without a
+    /// byte-order mark, with no string in between; the stream is left open.
+    /// </summary>
+    public static void WriteJson(object? data, Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        var serializer = JsonSerializer.CreateDefault(CreateSettings());
+        using var text = new StreamWriter(stream, new System.Text.UTF8Encoding(false), 16 * 1024, leaveOpen: true);
+        using var json = new JsonTextWriter(text) { Formatting = serializer.Formatting };
+        serializer.Serialize(json, data);
+    }
+
     /// <summary>A new <typeparamref name="T"/> read from <paramref name="json"/>.</summary>
     /// <exception cref="JsonException">The text is malformed or does not fit the type.</exception>
     public static T? FromJson<T>(string json) => Read(json, static (j, s) => JsonConvert.DeserializeObject<T>(j, s));

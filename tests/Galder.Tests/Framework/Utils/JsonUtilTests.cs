@@ -135,4 +135,36 @@ public sealed class JsonUtilTests : IDisposable
     private sealed class DerivedMap : Dictionary<int, string>
     {
     }
+
+    /// <summary>Streaming a save writes byte for byte what the text form gives, and a writer that fails leaves the file as it was.</summary>
+    [Fact]
+    public void Streamed_json_matches_the_text_and_a_failed_write_keeps_the_old_file()
+    {
+        var data = new Dictionary<string, string>
+        {
+            ["$type"] = "[]", ["中文"] = "日本語 \"quoted\" \u0001", ["n"] = 0.37f.ToString(CultureInfo.InvariantCulture),
+        };
+        using var stream = new MemoryStream();
+        JsonUtil.WriteJson(data, stream);
+        Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(JsonUtil.ToJson(data)), stream.ToArray());
+
+        var folder = Directory.CreateTempSubdirectory("galder-json-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "save.sav");
+            Engine.Platform.AtomicFile.Write(path, s => JsonUtil.WriteJson(data, s));
+            var written = File.ReadAllText(path);
+            Assert.Throws<InvalidOperationException>(() => Engine.Platform.AtomicFile.Write(path, s =>
+            {
+                s.WriteByte((byte)'{');
+                throw new InvalidOperationException("disk gone");
+            }));
+            Assert.Equal(written, File.ReadAllText(path));
+            Assert.False(File.Exists(path + Engine.Platform.AtomicFile.TempSuffix));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
