@@ -74,7 +74,7 @@ def slot_row():
                                          ["Button-Save", "Button-Load", "Button-Delete", "Icon", "DescText"]]),
     ], [
         ui("Icon", r((0, 0.5), (15, 0), (213, 120), (0, 0.5)), [comp("RawImage", color="#FFFFFF")]),
-        text("DescText", r((0, 0.5), (250, 0), (420, 120), (0, 0.5)), "", 30, "#E8ECF4"),
+        text("DescText", r((0, 0.5), (245, 0), (420, 120), (0, 0.5)), "", 22, "#E8ECF4"),
         button("Button-Save", r((1, 0.5), (-630, 0), (190, 80), (0, 0.5)), "保存 Save", size=28),
         button("Button-Load", r((1, 0.5), (-420, 0), (190, 80), (0, 0.5)), "读取 Load", size=28, color="#2E7D32"),
         button("Button-Delete", r((1, 0.5), (-210, 0), (190, 80), (0, 0.5)), "删除 Delete", size=28, color="#8E2B2B"),

@@ -63,7 +63,7 @@ def popup_scene():
     ])
     data = obj("Data", comps=[comp("ExampleOtherData"),
                               comp("ExamplePopUpString", otherData=ref("Data", "ExampleOtherData"), listText=ref("Canvas/Panel/List", "Text"),
-                                   stringValue="1", listStringValue="one", listDataValue="one", otherDataValue="Alpha")])
+                                   stringValue="1", listStringValue="one", listDataValue="one", otherDataValue="Alpha", textList=["甲", "乙"])])
     save_scene("ExamplePopUpString", [camera(), event_system(), c, data])
 
 

@@ -13,11 +13,22 @@ namespace Galder.Examples.Components;
 [ContentType("ExamplePopUpString")]
 public class ExamplePopUpString : BaseObject
 {
+    [ZorvValueDropdown(nameof(GetStrings))]
     public string stringValue = "";
+
+    [ZorvValueDropdown(nameof(GetListStrings))]
     public string listStringValue = "";
+
+    [ZorvValueDropdown(nameof(GetListDatas))]
     public string listDataValue = "";
+
+    [ZorvValueDropdown(nameof(OtherDatas))]
     public string otherDataValue = "";
+
     public ExampleOtherData? otherData;
+
+    /// <summary>Free texts, listed by the demo after the sources.</summary>
+    public List<string> textList = new();
 
     /// <summary>Where the demo lists the values.</summary>
     public Text? listText;
@@ -50,6 +61,7 @@ public class ExamplePopUpString : BaseObject
         return "GetStrings: " + string.Join(", ", GetStrings()) + "\n"
             + "GetListStrings: " + string.Join(", ", GetListStrings()) + "\n"
             + "GetListDatas: " + string.Join(", ", pairs) + "\n"
-            + "OtherDatas: " + (OtherDatas() is { Length: > 0 } other ? string.Join(", ", other) : "—");
+            + "OtherDatas: " + (OtherDatas() is { Length: > 0 } other ? string.Join(", ", other) : "—")
+            + (textList.Count > 0 ? "\ntextList: " + string.Join(", ", textList) : "");
     }
 }

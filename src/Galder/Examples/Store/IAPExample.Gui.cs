@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI.Immediate;
+using Galder.Framework.Utils;
 using Galder.Platform.IAP;
 
 namespace Galder.Examples.Store;
@@ -35,18 +36,20 @@ public partial class IAPExample
 
     private void DrawProducts()
     {
-        if (_provideDatas is null) return;
+        if (_provideDatas is null || _provideDatas.Count == 0) return;
+        GUILayoutEX.GridGUIShow(1, _provideDatas.Count, _drawProduct);
+    }
+
+    // One row of the product grid: name, description and the buy button; an entry the table lacks draws nothing.
+    private void DrawProduct(int index)
+    {
+        var entry = _provideDatas![index];
         var table = IAPForAppStoreCfg.Instance;
-        foreach (var entry in _provideDatas)
-        {
-            if (!table.HasData(entry.cfgId)) continue;
-            var row = table.GetData(entry.cfgId);
-            DebugGui.BeginHorizontal();
-            DebugGui.Label(row.name + ":");
-            DebugGui.Label(row.desc);
-            if (DebugGui.Button(string.Format(CultureInfo.InvariantCulture, "买它{0}", entry.formatPrice))) IAPManager.Purchase(row.ID);
-            DebugGui.EndHorizontal();
-        }
+        if (!table.HasData(entry.cfgId)) return;
+        var row = table.GetData(entry.cfgId);
+        DebugGui.Label(row.name + ":");
+        DebugGui.Label(row.desc);
+        if (DebugGui.Button(string.Format(CultureInfo.InvariantCulture, "买它{0}", entry.formatPrice))) IAPManager.Purchase(row.ID);
     }
 
     private void DrawLog()

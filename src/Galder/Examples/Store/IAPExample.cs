@@ -37,9 +37,14 @@ public partial class IAPExample : BaseObject
     public Vector2 scrollPos;
 
     private readonly Action _draw;
+    private readonly Action<int> _drawProduct;
     private bool _subscribed;
 
-    public IAPExample() => _draw = OnGUI;
+    public IAPExample()
+    {
+        _draw = OnGUI;
+        _drawProduct = DrawProduct;
+    }
 
     protected override void OnStart()
     {

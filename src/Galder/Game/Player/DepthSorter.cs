@@ -14,6 +14,7 @@ namespace Galder.Game.Player;
 public class DepthSorter : BaseObject
 {
     private readonly List<DepthChild> childs = new();
+    private float[] _keys = new float[16];
     private readonly EventHandle<DepthChild, bool> _onChildChanged;
     private readonly EventHandle _onSortChanged;
     private readonly Action _onWalking;
@@ -69,22 +70,29 @@ public class DepthSorter : BaseObject
     /// <summary>Sorts by anchor height, highest first (gone children last), and gives each child its index as sorting order.</summary>
     public virtual void StartSort()
     {
-        for (int i = 1; i < childs.Count; i++)
+        int count = childs.Count;
+        if (_keys.Length < count) _keys = new float[Math.Max(count, _keys.Length * 2)];
+        var keys = _keys;
+        // Each anchor height is read once per sort; the insertion sort then moves keys and children together.
+        for (int i = 0; i < count; i++) keys[i] = KeyOf(childs[i]);
+        for (int i = 1; i < count; i++)
         {
             var item = childs[i];
-            float key = KeyOf(item);
+            float key = keys[i];
             int j = i - 1;
-            while (j >= 0 && KeyOf(childs[j]) < key)
+            while (j >= 0 && keys[j] < key)
             {
                 childs[j + 1] = childs[j];
+                keys[j + 1] = keys[j];
                 j--;
             }
             childs[j + 1] = item;
+            keys[j + 1] = key;
         }
-        for (int i = 0; i < childs.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var child = childs[i];
-            if (EngineObject.IsAlive(child)) child.SortingOrder = i;
+            if (EngineObject.IsAlive(child) && child.SortingOrder != i) child.SortingOrder = i;
         }
     }
 

@@ -106,4 +106,24 @@ public sealed class DrawLineTests : FrameworkFixture
         Assert.Null(draw.DrawLineBy(Segment(0f, Color.White)));
         Assert.Contains(ErrorList, e => e.Contains("DrawLine"));
     }
+
+    [Fact]
+    public void Outside_play_a_clean_destroys_the_lines_instead_of_hiding_them()
+    {
+        var draw = Make();
+        draw.DrawByPoints([Segment(0f, Color.White), Segment(1f, Color.White)]);
+
+        Engine.Platform.Application.SetPlaying(false);
+        try
+        {
+            draw.Clean();
+        }
+        finally
+        {
+            Engine.Platform.Application.SetPlaying(true);
+        }
+
+        Assert.Equal(0, _parent.Transform.ChildCount);
+        Assert.Empty(draw.cacheLines);
+    }
 }
