@@ -96,10 +96,10 @@ public sealed class AccountStoreTests : FrameworkFixture
         Assert.Equal("hunter22", new EncryptedFileCredentialStore().Get("AccountSystem_password"));
     }
 
-    [Fact]
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void Key_and_entries_are_user_only_from_the_first_byte()
     {
-        if (OperatingSystem.IsWindows()) return;
         var modes = new List<UnixFileMode>();
         var hook = typeof(AtomicFile).GetField("BeforeRename", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
         hook.SetValue(null, new Action<string>(path =>
