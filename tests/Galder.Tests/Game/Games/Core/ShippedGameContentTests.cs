@@ -14,6 +14,8 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         { "Games/C23/C23MiniGame01", "C23_01_Solved", "C23_01_Tips" },
         { "Games/C23/C23MiniGame02", "C23_02_Solved", "C23_02_Tips" },
         { "Games/C24/C24MiniGame", "C24_Solved", "C24_Tips" },
+        { "Games/C4/C4MiniGame", "C4_Solved", "C4_Tips" },
+        { "Games/C8/C8MiniGame", "C8_Solved", "C8_Tips" },
     };
 
     private static string[] FirstColumn(string file) =>
