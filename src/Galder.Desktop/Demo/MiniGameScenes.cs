@@ -9,6 +9,7 @@ using Engine.UI.Events;
 using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C14;
+using Galder.Game.Games.C2;
 using Galder.Game.Games.C22;
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
@@ -51,6 +52,12 @@ public static class MiniGameScenes
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[0]),
+        }),
+        ("C2Game", "Games/C2Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C2MiniGame)g).items[0]!.OnClickItem(),
+            g => ((C2MiniGame)g).items[0]!.OnClickItem(),
+            g => ((C2MiniGame)g).items[3]!.OnClickItem(),
         }),
     };
 
