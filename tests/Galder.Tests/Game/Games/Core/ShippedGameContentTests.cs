@@ -17,6 +17,8 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         { "Games/C24/C24MiniGame", "C24_Solved", "C24_Tips" },
         { "Games/C4/C4MiniGame", "C4_Solved", "C4_Tips" },
         { "Games/C8/C8MiniGame", "C8_Solved", "C8_Tips" },
+        { "Games/C7/C7MiniGame", "C7_Solved", "C7_Tips" },
+        { "Games/Klotski/KlotskiMiniGame", "Klotski_Solved", "Klotski_Tips" },
     };
 
     private static string[] FirstColumn(string file) =>
