@@ -9,6 +9,7 @@ using Engine.UI.Events;
 using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C14;
+using Galder.Game.Games.C18;
 using Galder.Game.Games.C2;
 using Galder.Game.Games.C22;
 using Galder.Game.Games.C23;
@@ -58,6 +59,11 @@ public static class MiniGameScenes
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[0]),
+        }),
+        ("C18Game", "Games/C18Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C18MiniGame)g).OnItemClick(((C18MiniGame)g).list!.GetGameObject(3, 0) as C18Prey),
+            g => ((C18MiniGame)g).OnItemClick(((C18MiniGame)g).list!.GetGameObject(0, 2) as C18Prey),
         }),
         ("C2Game", "Games/C2Game", new Action<BaseMiniGame>[]
         {
