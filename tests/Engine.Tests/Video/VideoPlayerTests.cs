@@ -196,6 +196,21 @@ public sealed class VideoPlayerTests : EngineFixture
     }
 
     [Fact]
+    public void A_raw_image_shows_the_frames_in_ui_mode()
+    {
+        var so = new SceneObject("Screen");
+        var image = so.AddComponent<Engine.UI.RawImage>();
+        var player = so.AddComponent<VideoPlayer>();
+        player.RenderMode = VideoRenderMode.UIImage;
+        player.Clip = new VideoClip("Test", TestClips.Make(frames: 2, fps: 25));
+        player.Play();
+        StepUntilSettled(player, () => player.IsPlaying, 50);
+
+        Assert.Same(player.Texture, image.Texture);
+        Assert.True(player.Texture!.IsOpaque);
+    }
+
+    [Fact]
     public void Disabling_the_player_stops_it()
     {
         var player = MakePlayer(TestClips.Make(frames: 10, fps: 25, audioSeconds: 0.4));
