@@ -39,7 +39,7 @@ def redemption():
     scene("ExampleRedemptionCode", "兑换码 · Gift codes", "RedemptionCodeExample",
           {"inputField": ref("Canvas/CodeInput", "InputField"), "text": ref("Canvas/InfoPanel/Info", "Text"), "testProjectName": "TESTPRONAME"},
           [("RedeemBtn", "兑换 Redeem", "ClickRedemptionCode")],
-          extra=[input_field("CodeInput", r((0, 0.5), (40, 290), (340, 52), (0, 0.5)), "", "输入兑换码…", "Canvas/CodeInput")])
+          extra=[input_field("CodeInput", r((0, 0.5), (40, 282), (340, 52), (0, 0.5)), "", "输入兑换码…", "Canvas/CodeInput")])
 
 
 def tracking():
@@ -55,14 +55,14 @@ def anti():
           [("InitBtn", "初始化 Init", "ClickInitSystem"), ("StartBtn", "启动 Start", "ClickStartSystem"),
            ("PayBtn", "充值 Pay", "ClickPay"), ("CleanBtn", "清除 Clean", "ClickClean"),
            ("LoginABtn", "账号 user1", "LoginA"), ("LoginBBtn", "账号 user2", "LoginB")],
-          extra=[input_field("PayInput", r((0, 0.5), (40, 290), (340, 52), (0, 0.5)), "100", "金额（分）", "Canvas/PayInput")])
+          extra=[input_field("PayInput", r((0, 0.5), (40, 282), (340, 52), (0, 0.5)), "100", "金额（分）", "Canvas/PayInput")])
 
 
 def publish():
     scene("ExamplePublishInformation", "版号查询 · Publication number", "PublishInformationExample",
           {"text": ref("Canvas/InfoPanel/Info", "Text"), "inputField": ref("Canvas/NameInput", "InputField")},
           [("QueryBtn", "查询 Query", "OnClick")],
-          extra=[input_field("NameInput", r((0, 0.5), (40, 290), (340, 52), (0, 0.5)), "", "项目名", "Canvas/NameInput")])
+          extra=[input_field("NameInput", r((0, 0.5), (40, 282), (340, 52), (0, 0.5)), "", "项目名", "Canvas/NameInput")])
 
 
 def chat():

@@ -2,6 +2,7 @@
 
 usage: python3 texts.py FAMILY...   (C9, C23_01, C23_02, C4, C7, C8, C24, Klotski)
 """
+import json
 import os
 import sys
 
@@ -83,6 +84,69 @@ FAMILIES = {
         "Arrastra el minutero alrededor del cuadrante para poner el reloj en la hora correcta.",
         "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa.",
         "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa."]),
+    "C4": ("C4_Solved", "跳棋过河解开", [], [
+        "绿子只能向右，红子只能向左；走进空格，或跳过一颗棋子。让两边换位。",
+        "綠子只能向右，紅子只能向左；走進空格，或跳過一顆棋子。讓兩邊換位。",
+        "Green moves right and red moves left: step into a gap or jump over one piece. Swap the two sides.",
+        "الأخضر يتحرك يمينًا والأحمر يسارًا: تقدّم إلى فراغ أو اقفز فوق قطعة واحدة. بدّل الجانبين.",
+        "Grün zieht nach rechts, Rot nach links: in eine Lücke ziehen oder einen Stein überspringen. Tausche die Seiten.",
+        "Le vert va à droite et le rouge à gauche : avancez dans un trou ou sautez un pion. Échangez les deux côtés.",
+        "緑は右へ、赤は左へ。空きマスに進むか、一つ飛び越えよう。左右を入れ替えよう。",
+        "초록은 오른쪽, 빨강은 왼쪽으로만 움직입니다. 빈칸으로 가거나 하나를 뛰어넘어 양쪽을 바꾸세요.",
+        "Зелёные ходят вправо, красные влево: шаг в пустую клетку или прыжок через фишку. Поменяйте стороны.",
+        "สีเขียวไปขวา สีแดงไปซ้าย ก้าวเข้าช่องว่างหรือกระโดดข้ามหนึ่งตัว สลับสองฝั่งให้ได้",
+        "Зелені ходять праворуч, червоні ліворуч: крок у порожню клітинку або стрибок через фішку. Поміняйте сторони.",
+        "El verde va a la derecha y el rojo a la izquierda: avanza a un hueco o salta una ficha. Cambia los dos lados.",
+        "El verde va a la derecha y el rojo a la izquierda: avanza a un espacio o salta una ficha. Cambia los dos lados.",
+        "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou pule uma peça. Troque os lados.",
+        "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou salte uma peça. Troque os lados."]),
+    "C8": ("C8_Solved", "拼图交换解开", [], [
+        "先后选中两块拼图，它们会交换位置；把每块都放回原处。", "先後選中兩塊拼圖，它們會交換位置；把每塊都放回原處。",
+        "Select two tiles one after the other to swap them. Put every tile back in its place.",
+        "اختر قطعتين واحدة تلو الأخرى لتبديلهما. أعد كل قطعة إلى مكانها.",
+        "Wähle nacheinander zwei Teile, um sie zu tauschen. Bring jedes Teil an seinen Platz.",
+        "Choisissez deux pièces l'une après l'autre pour les échanger. Remettez chaque pièce à sa place.",
+        "二つのタイルを順に選ぶと入れ替わる。すべてのタイルを元の場所に戻そう。",
+        "타일 두 개를 차례로 고르면 자리가 바뀝니다. 모든 타일을 제자리에 놓으세요.",
+        "Выберите две плитки подряд, чтобы поменять их местами. Верните каждую на своё место.",
+        "เลือกสองชิ้นทีละชิ้นเพื่อสลับกัน วางทุกชิ้นกลับที่เดิม",
+        "Виберіть дві плитки поспіль, щоб поміняти їх місцями. Поверніть кожну на своє місце.",
+        "Elige dos piezas una tras otra para cambiarlas. Devuelve cada pieza a su sitio.",
+        "Elige dos piezas una tras otra para intercambiarlas. Regresa cada pieza a su lugar.",
+        "Escolha duas peças uma depois da outra para trocá-las. Coloque cada peça no seu lugar.",
+        "Escolha duas peças uma depois da outra para as trocar. Ponha cada peça no seu lugar."]),
+    "C7": ("C7_Solved", "双人行解开", [], [
+        "点击节点，与它相连的人会走过去。走遍所有节点后，让两人在最后一个节点相遇。",
+        "點擊節點，與它相連的人會走過去。走遍所有節點後，讓兩人在最後一個節點相遇。",
+        "Tap a node and a walker joined to it walks there. Visit every node, then let both meet on the last one.",
+        "انقر على عقدة فيمشي إليها من يتصل بها. زر كل العقد ثم اجعل الاثنين يلتقيان في الأخيرة.",
+        "Tippe auf einen Knoten, und ein verbundener Wanderer geht hin. Besuche alle Knoten und lass beide sich am letzten treffen.",
+        "Touchez un nœud : un marcheur relié s'y rend. Visitez tous les nœuds, puis réunissez-les sur le dernier.",
+        "ノードをタップすると、つながった人が歩いて行く。すべて回ってから、最後のノードで二人を会わせよう。",
+        "노드를 누르면 연결된 사람이 걸어갑니다. 모든 노드를 지난 뒤 마지막 노드에서 둘을 만나게 하세요.",
+        "Нажмите на узел, и связанный с ним путник пойдёт туда. Обойдите все узлы и сведите обоих на последнем.",
+        "แตะจุดแล้วคนที่เชื่อมกับจุดนั้นจะเดินไป เยี่ยมทุกจุดแล้วให้ทั้งสองพบกันที่จุดสุดท้าย",
+        "Натисніть на вузол, і пов'язаний із ним мандрівник піде туди. Обійдіть усі вузли й зведіть обох на останньому.",
+        "Toca un nodo y un caminante unido a él irá allí. Visita todos los nodos y haz que ambos se encuentren en el último.",
+        "Toca un nodo y un caminante unido a él irá ahí. Visita todos los nodos y haz que ambos se encuentren en el último.",
+        "Toque um nó e um andarilho ligado a ele vai até lá. Visite todos os nós e faça os dois se encontrarem no último.",
+        "Toque num nó e um caminhante ligado a ele vai até lá. Visite todos os nós e faça os dois encontrarem-se no último."]),
+    "Klotski": ("Klotski_Solved", "华容道解开", [], [
+        "拖动线条的两端让它们让路，把药丸滑到右边的出口再松手。",
+        "拖動線條的兩端讓它們讓路，把藥丸滑到右邊的出口再鬆手。",
+        "Drag the ends of the lines out of the way, slide the pill onto the exit on the right and let go.",
+        "اسحب أطراف الخطوط بعيدًا، ثم مرّر الحبة إلى المخرج على اليمين واتركها.",
+        "Zieh die Enden der Linien aus dem Weg, schieb die Pille auf den Ausgang rechts und lass los.",
+        "Écartez les lignes en tirant leurs extrémités, glissez la pilule sur la sortie à droite et relâchez.",
+        "線の端を引いて道を空け、薬を右の出口まで滑らせて指を離そう。",
+        "선의 끝을 끌어 길을 비키게 하고, 알약을 오른쪽 출구로 밀어 놓으세요.",
+        "Оттащите концы линий с пути, сдвиньте таблетку к выходу справа и отпустите.",
+        "ลากปลายเส้นให้หลบทาง แล้วเลื่อนยาไปที่ทางออกด้านขวาแล้วปล่อย",
+        "Відтягніть кінці ліній з дороги, посуньте пігулку до виходу праворуч і відпустіть.",
+        "Arrastra los extremos de las líneas para apartarlas, desliza la píldora hasta la salida de la derecha y suelta.",
+        "Arrastra los extremos de las líneas para quitarlas del paso, desliza la píldora a la salida de la derecha y suelta.",
+        "Arraste as pontas das linhas para tirá-las do caminho, deslize a pílula até a saída à direita e solte.",
+        "Arraste as pontas das linhas para as tirar do caminho, deslize a pílula até à saída à direita e largue."]),
 }
 
 
@@ -115,21 +179,16 @@ SOUNDS = {
 
 
 def _add_sounds(ids):
-    """Catalogue entries that play the shipped tone, one line each, appended to the audio list."""
+    """Catalogue entries that play the shipped tone, appended to the audio list."""
     path = os.path.join(ROOT, "AudioSystemSetting.asset.json")
     with open(path, encoding="utf-8") as f:
-        lines = f.read().split("\n")
-    start = next(i for i, l in enumerate(lines) if '"audioParams"' in l)
-    end = next(i for i in range(start, len(lines)) if lines[i].strip().startswith("]"))
+        setting = json.load(f)
+    known = {p["audioId"] for p in setting["audioParams"]}
     for audio_id in ids:
-        if any('"audioId": "%s"' % audio_id in l for l in lines[start:end]):
-            continue
-        if not lines[end - 1].rstrip().endswith(","):
-            lines[end - 1] = lines[end - 1].rstrip() + ","
-        lines.insert(end, '    { "audioId": "%s", "name": "%s", "audioPath": "Tone", "volumeFactor": 1 }' % (audio_id, audio_id))
-        end += 1
+        if audio_id not in known:
+            setting["audioParams"].append({"audioId": audio_id, "name": audio_id, "audioPath": "Tone", "volumeFactor": 1})
     with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write("\n".join(lines))
+        f.write(json.dumps(setting, ensure_ascii=False, indent=2) + "\n")
 
 
 def add(family):

@@ -28,7 +28,7 @@ public class ExampleUIMenuView : ZorvUIView
         Bind(optionBtn, OnOption);
         Bind(saveBtn, OnSave);
         Bind(exitBtn, OnExit);
-        Bind(startBtn, OnStart);
+        Bind(startBtn, OnStartLevel);
     }
 
     private static void Bind(Button? button, Action action)
@@ -56,5 +56,5 @@ public class ExampleUIMenuView : ZorvUIView
         Log.Info("退出", this);
     }
 
-    private static new void OnStart() => Visitor.Level?.LoadScene(ExampleScreens.LevelScene);
+    private static void OnStartLevel() => Visitor.Level?.LoadScene(ExampleScreens.LevelScene);
 }

@@ -36,7 +36,7 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
 {
     private const float FrameTime = 1f / 60f;
 
-    public static string ShotFolder { get; } = Path.Combine(Path.GetTempPath(), "galder-level-shots");
+    public static string ShotFolder { get; } = Path.Combine(AppContext.BaseDirectory, "level-shots");
 
     [OffscreenFact]
     public void The_hero_walks_behind_the_plant_of_the_first_level_and_arrives_in_the_second()
@@ -78,7 +78,20 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
     private IEnumerator Script(DesktopGame game, string c1, string c2, Action<bool> behind, Action<string> fail)
     {
         Host.LoadScene("Boot");
-        for (int i = 0; i < 600 && Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true; i++) yield return null;
+        // The stand-in login answers on a worker thread; frames here are not paced, so wait in real time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 30 && Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true)
+        {
+            Thread.Sleep(2);
+            yield return null;
+        }
+        if (Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true)
+        {
+            fail("the login never finished");
+            yield break;
+        }
+        // The intro clip of "C2" counts as seen, so the capture there shows the level.
+        Visitor.GameSaveData.UnlockGame("C2_Intro_Seen", true, false);
         Visitor.Level!.LoadScene("C1");
         for (int i = 0; i < 600 && !InLevel("C1"); i++) yield return null;
         if (!InLevel("C1"))
@@ -91,14 +104,21 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
         var hero = Visitor.GalderLevel!.CurrentHero!;
         var plant = SceneObject.Find("Plant")!.GetComponent<SortingGroupDepthChild>()!;
         Visitor.GameState.MoveTo(new Vector3(2.6f, -1.3f, 0f));
-        for (int i = 0; i < 600; i++)
+        bool captured = false;
+        for (int i = 0; i < 600 && !captured; i++)
         {
             yield return null;
             var x = hero.Transform.Position.X;
             if (x < plant.Transform.Position.X + 0.95f || x > plant.Transform.Position.X + 1.2f) continue;
-            behind(hero.SortingOrder < plant.SortingOrder && hero.Y > plant.Y);
+            if (!(hero.SortingOrder < plant.SortingOrder && hero.Y > plant.Y && hero.IsWalking)) continue;
+            behind(true);
             PngImage.Save(game.Graphics.Capture()!, c1);
-            break;
+            captured = true;
+        }
+        if (!captured)
+        {
+            fail($"no frame of the hero behind the plant; the hero ended at {hero.Transform.Position}, walking {hero.IsWalking}");
+            yield break;
         }
 
         var door = SceneObject.Find("Door")!.GetComponent<Door>()!;
