@@ -252,8 +252,9 @@ TEXTS = {
     'Level_End': ('The End', '完', '完'),
     'End_Title': ('The End', '完', '完'),
     'Prop_Key_Name': ('Key', '钥匙', '鑰匙'),
-    'Achievement_4': ('Puzzle Hall', '谜题大厅', '謎題大廳'),
-    'Achievement_4_Desc': ('Solved both puzzles of the hall.', '解开了大厅的两个谜题。', '解開了大廳的兩個謎題。'),
+    'Achievement_4_Title': ('Puzzle Hall', '谜题大厅', '謎題大廳'),
+    'Achievement_4_Lock': ('Solve both puzzles of the hall.', '解开大厅的两个谜题。', '解開大廳的兩個謎題。'),
+    'Achievement_4_Unlock': ('Solved both puzzles of the hall.', '解开了大厅的两个谜题。', '解開了大廳的兩個謎題。'),
 }
 OTHERS = ['AR', 'DE', 'ES-LA', 'ES', 'FR', 'JA', 'KO', 'PT-BR', 'PT-PT', 'RU', 'TH', 'UA']
 
@@ -262,9 +263,9 @@ def make_tables():
     add_rows('Level.csv', [['C3', 'Music_C3'], ['C4', 'Music_C3'], ['End', 'Music_End']])
     add_rows('GameId.csv', [['C3_Gate_Open', '谜题大厅的门打开']])
     add_rows('AnimationId.csv', [['C3_Gate_Open', '大厅栅栏打开'], ['Prop_Key_Used', '书房栅栏打开']])
-    add_rows('achievement.csv', [['4', '谜题大厅', 'PuzzleHall', '解开大厅的两个谜题', '解开了大厅的两个谜题', '2', 'Normal']])
+    add_rows('achievement.csv', [['4', 'Achievement_4_Title', 'PuzzleHall', 'Achievement_4_Lock', 'Achievement_4_Unlock', '2', 'Normal']])
     add_rows('localize/localize_EN.csv', [[k, v[0]] for k, v in TEXTS.items()])
-    add_rows('localize/localize_CN.csv', [[k, v[1]] for k, v in TEXTS.items()])
+    add_rows('localize/localize_CN.csv', [[k, v[1], '0'] for k, v in TEXTS.items()])
     add_rows('localize/localize_TC.csv', [[k, v[2]] for k, v in TEXTS.items()])
     for lang in OTHERS:
         add_rows('localize/localize_%s.csv' % lang, [[k, v[0]] for k, v in TEXTS.items()])
