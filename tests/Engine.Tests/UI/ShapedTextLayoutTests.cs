@@ -13,12 +13,16 @@ namespace Engine.Tests.UI;
 
 /// <summary>Layout of shaped, bidirectional and dictionary-broken text with the shipped fonts, headless.</summary>
 [Collection(EngineCollection.Name)]
-public sealed class ShapedTextLayoutTests : UIFixture, IDisposable
+public sealed class ShapedTextLayoutTests : UIFixture
 {
     private const string Arabic = "مرحبا";
     private readonly FontLibrary _fonts = FontLibrary.CreateDefault(RepositoryPaths.Fonts);
 
-    void IDisposable.Dispose() => _fonts.Dispose();
+    public override void Dispose()
+    {
+        base.Dispose();
+        _fonts.Dispose();
+    }
 
     private static TextLayoutSettings Settings(string family = FontLibrary.DefaultFamily, float size = 20f, bool wrap = true) => new()
     {
@@ -78,6 +82,22 @@ public sealed class ShapedTextLayoutTests : UIFixture, IDisposable
         for (int i = 1; i < runs.Length; i++) Assert.Equal(runs[i - 1].Position.X + runs[i - 1].Width, runs[i].Position.X, 2);
         Assert.All(runs.Where(r => r.Text.Any(c => c >= '\u0600')), r => Assert.True(r.RightToLeft));
         Assert.All(runs.Where(r => r.Text.Any(char.IsAsciiLetterOrDigit)), r => Assert.False(r.RightToLeft));
+    }
+
+    [Theory]
+    [InlineData(Arabic, false, 0f)]
+    [InlineData(Arabic, true, 1f)]
+    [InlineData("abc", true, 0f)]
+    public void Right_to_left_paragraphs_mirror_a_natural_alignment_only(string text, bool natural, float side)
+    {
+        var settings = Settings("NotoSansArabic");
+        settings.MirrorRightToLeft = natural;
+        var layout = Lay(text + "\nabc", 300f, settings);
+
+        var first = layout.Runs.First(r => r.Text == text);
+        Assert.Equal((300f - first.Width) * side, first.Position.X, 2);
+        // The left-to-right second paragraph keeps the alignment as written.
+        Assert.Equal(0f, layout.Runs.Last().Position.X, 2);
     }
 
     [Fact]
