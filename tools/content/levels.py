@@ -320,7 +320,27 @@ def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, s
         door(name, door_x, door_level, out_face, facing_in, step_in, trim),
         hero((-5.5 if door_x > 0 else 5.5, -2.6, 0), 'Right' if door_x > 0 else 'Left'),
     ]
+    if name == 'C2':
+        objects.append(cutscene('C2_Intro_Seen'))
     write('Scenes/%s.scene.json' % name, {'objects': objects})
+
+
+def cutscene(seen_id):
+    # The first visit plays the intro clip over the level camera: the views hide, taps are off, and when the clip
+    # ends (or fails, or does not prepare in time) everything comes back and the id marks it as seen.
+    p = 'Cutscene'
+    return obj(p, components=[{'$type': 'TriggerOnStart', 'triggers': [ref(p + '/Gate', 'TriggerByGameId')]}], children=[
+        obj('Gate', components=[{'$type': 'TriggerByGameId', 'gameIds': [seen_id], 'beforeTrigger': ref(p + '/Scene', 'PlayTriggers')}]),
+        obj('Scene', components=[{'$type': 'PlayTriggers', 'triggers': [
+            ref(p + '/Focus', 'FocusModeTrigger'), ref(p + '/BlockTap', 'EnableTrigger'), ref(p + '/Play', 'PlayVideoTrigger')]}]),
+        obj('Focus', components=[{'$type': 'FocusModeTrigger', 'isEnter': True}]),
+        obj('BlockTap', components=[{'$type': 'EnableTrigger', 'scripts': [ref('TapArea', 'TapArea')], 'enable': False}]),
+        obj('Play', components=[{'$type': 'PlayVideoTrigger', 'videoPlayer': ref(p + '/Video', 'VideoPlayer'),
+                                 'onFinish': [call(p + '/Scene', 'PlayTriggers', 'TurnOff'),
+                                              call(p + '/Seen', 'UnlockGameTrigger', 'TurnOn')]}]),
+        obj('Video', components=[{'$type': 'VideoPlayer', 'clip': 'Videos/Intro', 'renderMode': 'CameraFullScreen'}]),
+        obj('Seen', components=[{'$type': 'UnlockGameTrigger', 'gameIds': [seen_id]}]),
+    ])
 
 
 def door(scene, x, target, out_face, facing_in, step_in, trim):

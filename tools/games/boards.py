@@ -98,6 +98,32 @@ def _png(width, height, pixel):
     return b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
 
 
+def _disc_coverage(x, y, r, c=49.5, n=4):
+    hit = 0
+    for i in range(n):
+        for j in range(n):
+            dx, dy = x + (i + 0.5) / n - 0.5 - c, y + (j + 0.5) / n - 0.5 - c
+            hit += dx * dx + dy * dy <= r * r
+    return hit / (n * n)
+
+
+def _piece(rgb, rim):
+    def pixel(x, y):
+        outer = _disc_coverage(x, y, 48)
+        inner = _disc_coverage(x, y, 40)
+        col = [int(rim[k] * (1 - inner) + rgb[k] * inner) for k in range(3)]
+        return bytes(col + [int(255 * outer)])
+    return pixel
+
+
+def write_pieces():
+    """Green and red pieces: a coloured disc with a darker rim."""
+    folder = os.path.join(ROOT, "Games", "Shapes")
+    for name, rgb, rim in (("GreenPiece", (92, 184, 104), (40, 100, 52)), ("RedPiece", (214, 84, 74), (120, 40, 36))):
+        with open(os.path.join(folder, name + ".png"), "wb") as f:
+            f.write(_png(100, 100, _piece(rgb, rim)))
+
+
 def write_shapes():
     """A white square and a white disc, 100 pixels (one unit) wide."""
     folder = os.path.join(ROOT, "Games", "Shapes")

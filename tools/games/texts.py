@@ -2,6 +2,7 @@
 
 usage: python3 texts.py FAMILY...   (C9, C23_01, C23_02, C4, C7, C8, C24, Klotski)
 """
+import json
 import os
 import sys
 
@@ -83,6 +84,37 @@ FAMILIES = {
         "Arrastra el minutero alrededor del cuadrante para poner el reloj en la hora correcta.",
         "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa.",
         "Arraste o ponteiro dos minutos pelo mostrador para acertar o relógio na hora certa."]),
+    "C4": ("C4_Solved", "跳棋过河解开", [], [
+        "绿子只能向右，红子只能向左；走进空格，或跳过一颗棋子。让两边换位。",
+        "綠子只能向右，紅子只能向左；走進空格，或跳過一顆棋子。讓兩邊換位。",
+        "Green moves right and red moves left: step into a gap or jump over one piece. Swap the two sides.",
+        "الأخضر يتحرك يمينًا والأحمر يسارًا: تقدّم إلى فراغ أو اقفز فوق قطعة واحدة. بدّل الجانبين.",
+        "Grün zieht nach rechts, Rot nach links: in eine Lücke ziehen oder einen Stein überspringen. Tausche die Seiten.",
+        "Le vert va à droite et le rouge à gauche : avancez dans un trou ou sautez un pion. Échangez les deux côtés.",
+        "緑は右へ、赤は左へ。空きマスに進むか、一つ飛び越えよう。左右を入れ替えよう。",
+        "초록은 오른쪽, 빨강은 왼쪽으로만 움직입니다. 빈칸으로 가거나 하나를 뛰어넘어 양쪽을 바꾸세요.",
+        "Зелёные ходят вправо, красные влево: шаг в пустую клетку или прыжок через фишку. Поменяйте стороны.",
+        "สีเขียวไปขวา สีแดงไปซ้าย ก้าวเข้าช่องว่างหรือกระโดดข้ามหนึ่งตัว สลับสองฝั่งให้ได้",
+        "Зелені ходять праворуч, червоні ліворуч: крок у порожню клітинку або стрибок через фішку. Поміняйте сторони.",
+        "El verde va a la derecha y el rojo a la izquierda: avanza a un hueco o salta una ficha. Cambia los dos lados.",
+        "El verde va a la derecha y el rojo a la izquierda: avanza a un espacio o salta una ficha. Cambia los dos lados.",
+        "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou pule uma peça. Troque os lados.",
+        "O verde anda para a direita e o vermelho para a esquerda: avance para um espaço ou salte uma peça. Troque os lados."]),
+    "C8": ("C8_Solved", "拼图交换解开", [], [
+        "先后选中两块拼图，它们会交换位置；把每块都放回原处。", "先後選中兩塊拼圖，它們會交換位置；把每塊都放回原處。",
+        "Select two tiles one after the other to swap them. Put every tile back in its place.",
+        "اختر قطعتين واحدة تلو الأخرى لتبديلهما. أعد كل قطعة إلى مكانها.",
+        "Wähle nacheinander zwei Teile, um sie zu tauschen. Bring jedes Teil an seinen Platz.",
+        "Choisissez deux pièces l'une après l'autre pour les échanger. Remettez chaque pièce à sa place.",
+        "二つのタイルを順に選ぶと入れ替わる。すべてのタイルを元の場所に戻そう。",
+        "타일 두 개를 차례로 고르면 자리가 바뀝니다. 모든 타일을 제자리에 놓으세요.",
+        "Выберите две плитки подряд, чтобы поменять их местами. Верните каждую на своё место.",
+        "เลือกสองชิ้นทีละชิ้นเพื่อสลับกัน วางทุกชิ้นกลับที่เดิม",
+        "Виберіть дві плитки поспіль, щоб поміняти їх місцями. Поверніть кожну на своє місце.",
+        "Elige dos piezas una tras otra para cambiarlas. Devuelve cada pieza a su sitio.",
+        "Elige dos piezas una tras otra para intercambiarlas. Regresa cada pieza a su lugar.",
+        "Escolha duas peças uma depois da outra para trocá-las. Coloque cada peça no seu lugar.",
+        "Escolha duas peças uma depois da outra para as trocar. Ponha cada peça no seu lugar."]),
 }
 
 
@@ -115,21 +147,16 @@ SOUNDS = {
 
 
 def _add_sounds(ids):
-    """Catalogue entries that play the shipped tone, one line each, appended to the audio list."""
+    """Catalogue entries that play the shipped tone, appended to the audio list."""
     path = os.path.join(ROOT, "AudioSystemSetting.asset.json")
     with open(path, encoding="utf-8") as f:
-        lines = f.read().split("\n")
-    start = next(i for i, l in enumerate(lines) if '"audioParams"' in l)
-    end = next(i for i in range(start, len(lines)) if lines[i].strip().startswith("]"))
+        setting = json.load(f)
+    known = {p["audioId"] for p in setting["audioParams"]}
     for audio_id in ids:
-        if any('"audioId": "%s"' % audio_id in l for l in lines[start:end]):
-            continue
-        if not lines[end - 1].rstrip().endswith(","):
-            lines[end - 1] = lines[end - 1].rstrip() + ","
-        lines.insert(end, '    { "audioId": "%s", "name": "%s", "audioPath": "Tone", "volumeFactor": 1 }' % (audio_id, audio_id))
-        end += 1
+        if audio_id not in known:
+            setting["audioParams"].append({"audioId": audio_id, "name": audio_id, "audioPath": "Tone", "volumeFactor": 1})
     with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write("\n".join(lines))
+        f.write(json.dumps(setting, ensure_ascii=False, indent=2) + "\n")
 
 
 def add(family):

@@ -280,7 +280,61 @@ def c22():
     write(root, host(root, game, (8.6, 5.0), replay=(3.6, 1.9, 0)))
 
 
-FAMILIES = {"C13": c13, "C14": c14, "C22": c22}
+# ---------------------------------------------------------------- C2: four-state dials
+C2_SYMBOLS = [("Disc", "#E0564A"), ("Square", "#5DBB63"), ("Hex", "#4A90E0"), ("Arrow", "#F2D16B")]
+
+
+def c2_rig(index):
+    shape, colour = C2_SYMBOLS[index]
+    height = 78 if shape == "Hex" else 68
+    key = lambda t, v: {"time": t, "x": v, "y": v}
+    rig = {
+        "pixelsPerUnit": 100,
+        "bones": [{"name": "root"}, {"name": "symbol", "parent": "root"}],
+        "slots": [{"name": "symbol", "bone": "symbol", "attachment": "symbol"}],
+        "skins": {"default": {"symbol": {"symbol": {"sprite": COMMON + shape, "width": 68, "height": height, "color": colour}}}},
+        "animations": {
+            "closed": {"duration": 0.1, "bones": {"symbol": {"scale": [key(0, 0), key(0.1, 0)]}}},
+            "closing": {"duration": 0.2, "bones": {"symbol": {"scale": [key(0, 1), key(0.2, 0)]}}},
+            "showing": {"duration": 0.3, "bones": {"symbol": {"scale": [key(0, 0), key(0.2, 1.15), key(0.3, 1)]}}},
+            "showed": {"duration": 1.2, "bones": {"symbol": {"scale": [key(0, 1), key(0.6, 1.05), key(1.2, 1)]}}},
+        },
+    }
+    os.makedirs(os.path.join(OUT, "C2"), exist_ok=True)
+    with open(os.path.join(OUT, "C2", "State%d.skeleton.json" % index), "w", encoding="utf-8") as f:
+        json.dump(rig, f, indent=1)
+        f.write("\n")
+
+
+def c2():
+    root = "C2Game"
+    game_path = root + "/Target/Game"
+    init = [0, 1, 2, 3]
+    answer = [2, 0, 3, 1]
+    for i in range(4):
+        c2_rig(i)
+    dials = []
+    for d in range(len(init)):
+        path = game_path + "/Dial%d" % d
+        states = [obj("State%d" % i, comps=[{"$type": "RigRenderer", "data": "Games/C2/State%d" % i, "animationName": "closed", "sortingOrder": 3}])
+                  for i in range(4)]
+        shape, colour = C2_SYMBOLS[answer[d]]
+        hint = obj("Hint", pos=(0, 1.05, 0), scale=(0.25, 0.25), comps=[sprite(shape, colour, 2)])
+        dials.append(obj("Dial%d" % d, pos=(-2.1 + 1.4 * d, -0.2, 0), comps=[
+            box(1.1, 1.1), {"$type": "ClickArea"},
+            {"$type": "C2GameItem", "clickArea": ref(path, "ClickArea"), "anims": [ref(path + "/State%d" % i, "RigRenderer") for i in range(4)],
+             "showedAnim": "showed", "showingAnim": "showing", "closedAnim": "closed", "closingAnim": "closing", "changeIndexDelayTime": 0.15},
+        ], children=[obj("Face", scale=(1.15, 1.15), comps=[sprite("Disc", "#3B4766", 1)]),
+                     obj("Rim", scale=(1.2, 1.2), comps=[sprite("Ring", "#8FA3C8", 2)])] + states + [hint]))
+    game = obj("Game", comps=[{
+        "$type": "C2MiniGame", "gameId": "C2_Dial_Solved",
+        "items": [ref(game_path + "/Dial%d" % d, "C2GameItem") for d in range(len(init))],
+        "initIndexs": init, "answersCode": answer,
+    }], children=dials)
+    write(root, host(root, game, (6.8, 3.6)))
+
+
+FAMILIES = {"C13": c13, "C14": c14, "C22": c22, "C2": c2}
 
 if __name__ == "__main__":
     import sys

@@ -44,7 +44,12 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++) Step(delta);
     }
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds, checking before each frame; throws with the description after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, checking before each frame; throws with the description
+    /// after <paramref name="maxFrames"/>. While work on other threads is still under way at that point (async loads,
+    /// main-thread posts, <see cref="BackgroundWork"/>), it goes on stepping in real time for up to
+    /// <see cref="BackgroundWaitLimit"/>, since frames here run far faster than those threads on a busy machine.
+    /// </summary>
     public int StepUntil(Func<bool> condition, int maxFrames, string description)
     {
         ArgumentNullException.ThrowIfNull(condition);
@@ -53,8 +58,23 @@ public sealed class HeadlessHost : IDisposable
             if (condition()) return i;
             if (i < maxFrames) Step();
         }
-        throw new TimeoutException($"Gave up after {maxFrames} frames waiting for: {description}");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        int extra = 0;
+        while (BackgroundBusy && waited.Elapsed < BackgroundWaitLimit)
+        {
+            Thread.Sleep(1);
+            Step();
+            extra++;
+            if (condition()) return maxFrames + extra;
+        }
+        throw new TimeoutException($"Gave up after {maxFrames + extra} frames waiting for: {description}");
     }
+
+    /// <summary>The longest real-time wait <see cref="StepUntil"/> adds for work on other threads.</summary>
+    public static TimeSpan BackgroundWaitLimit { get; set; } = TimeSpan.FromSeconds(20);
+
+    private static bool BackgroundBusy =>
+        AsyncOperation.PendingCount > 0 || MainThread.PendingCount > 0 || BackgroundWork.InFlight > 0;
 
     /// <summary>Steps frames for <paramref name="seconds"/> of real time.</summary>
     public void StepSeconds(float seconds)

@@ -63,6 +63,9 @@ public sealed class Material : Engine.Core.IAsset
 
     public int Version { get; private set; }
 
+    /// <summary>Set once a renderer was found drawing this old-screen material, so the warning comes once.</summary>
+    internal bool ReportedOnRenderer { get; set; }
+
     /// <summary>The main tint, the "color" parameter; white when unset.</summary>
     public Color Color
     {

@@ -71,10 +71,20 @@ public static class MaterialEffects
         return DrawEffectKind.None;
     }
 
-    /// <summary>The draw effect of a material on a renderer (old-screen materials only apply as camera passes).</summary>
+    /// <summary>
+    /// The draw effect of a material on a renderer. Old-screen materials only apply as camera passes: on a renderer
+    /// they draw the plain tint, and the first such use of a material is logged.
+    /// </summary>
     public static DrawEffect ForRenderer(Material? material)
     {
-        if (material is null || KindOf(material.Shader) != DrawEffectKind.Dissolve) return DrawEffect.None;
+        if (material is null) return DrawEffect.None;
+        var kind = KindOf(material.Shader);
+        if (kind == DrawEffectKind.OldScreen && !material.ReportedOnRenderer)
+        {
+            material.ReportedOnRenderer = true;
+            Engine.Diagnostics.Log.Warning($"Material '{material.Name}' uses the old-screen camera pass, which renderers cannot draw; it draws with the plain tint.");
+        }
+        if (kind != DrawEffectKind.Dissolve) return DrawEffect.None;
         return DrawEffect.Dissolve(material.GetTexture(NoiseTexture), Math.Clamp(material.GetFloat(DissolvePower), 0f, 1f));
     }
 

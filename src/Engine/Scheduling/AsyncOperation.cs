@@ -68,6 +68,15 @@ public class AsyncOperation
     }
 
     /// <summary>Advances every pending operation once. Called by the frame loop in its completion phase.</summary>
+    /// <summary>Operations started and not yet finished (loads reading on worker threads among them).</summary>
+    public static int PendingCount
+    {
+        get
+        {
+            lock (Pending) return Pending.Count;
+        }
+    }
+
     internal static void PumpAll()
     {
         lock (Pending)

@@ -38,8 +38,11 @@ public sealed partial class VideoPlayer
     /// <summary>The camera covered while playing full screen: <see cref="TargetCamera"/>, else the main camera.</summary>
     public Camera? OverlayCamera => _targetCamera is not null && IsAlive(_targetCamera) ? _targetCamera : Camera.Main;
 
-    /// <summary>True once the worker has filled its buffer, finished or failed; tests wait on it before stepping.</summary>
-    internal bool IsDecoderSettled => _decoder is null || _decoder.IsSettled;
+    /// <summary>
+    /// True while the worker has nothing to do until frames are taken: its buffer is full, or it finished or failed
+    /// (also when nothing is being decoded). Tests and tools that step frames faster than real time wait on it.
+    /// </summary>
+    public bool IsDecoderSettled => _decoder is null || _decoder.IsSettled;
 
     /// <inheritdoc />
     public void Prepare()

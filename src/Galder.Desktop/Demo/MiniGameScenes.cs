@@ -9,9 +9,12 @@ using Engine.UI.Events;
 using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C14;
+using Galder.Game.Games.C2;
 using Galder.Game.Games.C22;
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
+using Galder.Game.Games.C4;
+using Galder.Game.Games.C8;
 using Galder.Game.Games.C9;
 using Galder.Game.Games.Core;
 
@@ -40,11 +43,21 @@ public static class MiniGameScenes
         }),
         ("C23MiniGame02", "Games/C23/C23MiniGame02", new Action<BaseMiniGame>[] { g => TypeKeys((C23MiniGame02)g, "(3+") }),
         ("C24MiniGame", "Games/C24/C24MiniGame", new Action<BaseMiniGame>[] { g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40) }),
+        // Two slots selected: the capture shows their tiles on the way.
+        ("C8MiniGame", "Games/C8/C8MiniGame", new Action<BaseMiniGame>[] { g => ((C8MiniGame)g).nodes[0]?.Clicked(), g => ((C8MiniGame)g).nodes[4]?.Clicked() }),
+        // A green steps into the gap, then a red jumps it.
+        ("C4MiniGame", "Games/C4/C4MiniGame", new Action<BaseMiniGame>[] { g => C4Click((C4MiniGame)g, 2), g => C4Click((C4MiniGame)g, 3) }),
         ("C22Game", "Games/C22Game", new Action<BaseMiniGame>[]
         {
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[0]),
+        }),
+        ("C2Game", "Games/C2Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C2MiniGame)g).items[0]!.OnClickItem(),
+            g => ((C2MiniGame)g).items[0]!.OnClickItem(),
+            g => ((C2MiniGame)g).items[3]!.OnClickItem(),
         }),
     };
 
@@ -78,6 +91,11 @@ public static class MiniGameScenes
     {
         for (var cell = 0; cell < clicks.Length && cell < game.cells.Length; cell++)
             for (var i = 0; i < clicks[cell]; i++) game.cells[cell]?.OnClicked();
+    }
+
+    private static void C4Click(C4MiniGame game, int piece)
+    {
+        if (game.itemList is { } list && piece < list.allItems.Count) list.Move(list.allItems[piece]);
     }
 
     private static void TypeKeys(C23MiniGame02 game, string keys)

@@ -36,4 +36,20 @@ public sealed class MaterialEffectNameTests : EngineFixture
         Assert.Contains(LogCapture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("unknown effect 'Custom/Glow'", StringComparison.Ordinal));
         Assert.Equal(MaterialEffects.TintShader, new Material("Custom/Glow").Shader);
     }
+
+    [Fact]
+    public void An_old_screen_material_on_a_sprite_draws_the_tint_and_is_reported_once()
+    {
+        var camera = new Engine.Core.SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var sprite = new Engine.Core.SceneObject("s").AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(new Texture2D(4, 4), 4f);
+        sprite.Material = new Material(MaterialEffects.OldScreenShader, "tube");
+
+        Host.StepFrames(3);
+
+        Assert.Equal(Engine.Rendering.Backend.DrawEffectKind.None, RenderPipeline.DrawList.Commands[^1].State.Effect.Kind);
+        Assert.Single(LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'tube' uses the old-screen camera pass", StringComparison.Ordinal));
+    }
 }

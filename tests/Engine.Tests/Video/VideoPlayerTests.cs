@@ -114,6 +114,24 @@ public sealed class VideoPlayerTests : EngineFixture
         Assert.False(source.IsPlaying);
     }
 
+    /// <summary>An empty frame chunk (a dropped frame) keeps the picture before it on screen for its time.</summary>
+    [Fact]
+    public void An_empty_frame_repeats_the_picture_before_it()
+    {
+        var writer = new MjpegAviWriter(TestClips.Size, TestClips.Size, 25) { OmitHuffmanTables = true };
+        writer.AddFrame(TestClips.Flat(TestClips.ColorOf(0)));
+        writer.AddEncodedFrame(Array.Empty<byte>());
+        writer.AddFrame(TestClips.Flat(TestClips.ColorOf(2)));
+        var player = MakePlayer(writer.ToArray());
+        Assert.Equal(new[] { 1000, 0, 1000 }.Select(n => n > 0), AviReader.Read(writer.ToArray()).FrameLengths.Select(n => n > 0));
+        player.Play();
+        StepUntilSettled(player, () => player.Frame == 1, 50);
+
+        Assert.True(TestClips.Near(player.Texture!.GetPixel(8, 8), TestClips.ColorOf(0)));
+        StepUntilSettled(player, () => player.Frame == 2, 10);
+        Assert.True(TestClips.Near(player.Texture!.GetPixel(8, 8), TestClips.ColorOf(2)));
+    }
+
     [Fact]
     public void A_looping_clip_starts_over_and_reports_each_end()
     {
@@ -175,6 +193,21 @@ public sealed class VideoPlayerTests : EngineFixture
         Assert.True(DrawsTexture(player.Texture!));
         StepUntilSettled(player, () => !player.IsPlaying, 50);
         Assert.False(DrawsTexture(player.Texture!));
+    }
+
+    [Fact]
+    public void A_raw_image_shows_the_frames_in_ui_mode()
+    {
+        var so = new SceneObject("Screen");
+        var image = so.AddComponent<Engine.UI.RawImage>();
+        var player = so.AddComponent<VideoPlayer>();
+        player.RenderMode = VideoRenderMode.UIImage;
+        player.Clip = new VideoClip("Test", TestClips.Make(frames: 2, fps: 25));
+        player.Play();
+        StepUntilSettled(player, () => player.IsPlaying, 50);
+
+        Assert.Same(player.Texture, image.Texture);
+        Assert.True(player.Texture!.IsOpaque);
     }
 
     [Fact]

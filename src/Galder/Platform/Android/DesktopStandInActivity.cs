@@ -76,8 +76,7 @@ public sealed class DesktopStandInActivity : IAndroidActivity
                     throw new ArgumentException("StartLogin takes one login callback.", nameof(args));
                 bool succeeds = LoginSucceeds;
                 string message = FailMessage;
-                var worker = new Thread(() => Answer(callback, succeeds, message)) { IsBackground = true, Name = "StandInLogin" };
-                worker.Start();
+                BackgroundWork.Start("StandInLogin", () => Answer(callback, succeeds, message));
                 break;
             case IncrementAchievementMethod:
                 if (args.Length != 2 || args[0] is not string || args[1] is not int)
@@ -133,10 +132,8 @@ public sealed class DesktopStandInActivity : IAndroidActivity
             StandInPurchaseOutcome.Fail => ("ProductBuyFailed", new JObject { ["productId"] = productId, ["error"] = error }.ToString(Newtonsoft.Json.Formatting.None)),
             _ => ("ProductBuyCancled", productId),
         };
-        var worker = new Thread(() => MainThread.Run(() =>
-            SceneObject.Find(receiver)?.SendMessage(message, argument, SendMessageOptions.DontRequireReceiver)))
-        { IsBackground = true, Name = "StandInBilling" };
-        worker.Start();
+        BackgroundWork.Start("StandInBilling", () => MainThread.Run(() =>
+            SceneObject.Find(receiver)?.SendMessage(message, argument, SendMessageOptions.DontRequireReceiver)));
     }
 
     private static void Answer(IAndroidLoginCallback callback, bool succeeds, string message)

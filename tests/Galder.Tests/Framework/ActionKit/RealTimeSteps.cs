@@ -1,19 +1,31 @@
+using System.Diagnostics;
 using Engine.Hosting;
 
 namespace Galder.Tests.Framework.ActionKit;
 
-/// <summary>Steps a host frame by frame, letting worker threads run between frames, until a condition holds.</summary>
+/// <summary>Waits that also depend on worker threads (the stand-in activity, async loads), so a busy machine can't fail them.</summary>
 public static class RealTimeSteps
 {
-    public static void StepUntil(HeadlessHost host, Func<bool> condition, string description)
+    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(30);
+
+    public static void StepUntil(HeadlessHost host, Func<bool> condition, string description) =>
+        StepUntil(host, condition, 0, description);
+
+    /// <summary>
+    /// Steps up to <paramref name="frames"/> frames at full speed, then keeps stepping with short sleeps (so worker
+    /// threads get their turn) until <paramref name="condition"/> holds or half a minute of real time has passed.
+    /// </summary>
+    public static void StepUntil(HeadlessHost host, Func<bool> condition, int frames, string description)
     {
-        for (int i = 0; i < 2000; i++)
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; ; i++)
         {
             if (condition()) return;
+            if (i >= frames && watch.Elapsed > Budget) break;
             host.Step();
-            Thread.Sleep(5);
+            if (i >= frames) Thread.Sleep(5);
         }
 
-        throw new TimeoutException("Gave up waiting for: " + description);
+        throw new TimeoutException($"Gave up after {watch.Elapsed.TotalSeconds:F0} s waiting for: {description}");
     }
 }

@@ -201,6 +201,29 @@ public sealed class SceneEffectTests : SaveStoreFixture
         Assert.Equal(new[] { "menu" }, levels.Calls);
     }
 
+    [Fact]
+    public void Grass_starts_whole_and_dissolves_over_its_duration_in_tween_group_one()
+    {
+        var holder = new SceneObject("Grass");
+        var sprite = holder.AddComponent<SpriteRenderer>();
+        var material = new Material(MaterialEffects.DissolveShader, "grass");
+        material.SetFloat(MaterialEffects.DissolvePower, 0.7f);
+        sprite.Material = material;
+        var grass = holder.AddComponent<GrassControl>();
+        grass.spriteRenderer = sprite;
+        grass.dissolveDuration = 0.5f;
+        Host.Step();
+        Assert.Equal(0f, material.GetFloat(MaterialEffects.DissolvePower));
+
+        grass.TweenToEnd();
+        Host.StepSeconds(0.25f);
+        Assert.InRange(material.GetFloat(MaterialEffects.DissolvePower), 0.3f, 0.7f);
+        Host.StepSeconds(0.3f);
+
+        Assert.Equal(1f, material.GetFloat(MaterialEffects.DissolvePower));
+        Assert.Equal(GrassControl.DissolveTweenGroup, holder.GetComponent<Galder.Framework.Tween.Tweens.ZorvTweener>()!.tweenGroup);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -97,7 +97,7 @@ public sealed class LevelManagerTests : LevelFixture
         Assert.Same(c1Clip, kept.Clip);
         Assert.True(kept.IsPlaying);
         // Not restarted: the clip went on playing through the load.
-        Assert.Equal((before + elapsed) % c1Clip!.Length, kept.Time, 1);
+        Assert.Equal((before + elapsed) % c1Clip!.Length, kept.Time, 0.05f);
         Assert.Equal("Music_C1", Levels.CurrentMusicId);
 
         SceneManager.Register("MainScene", _ => { });
@@ -118,10 +118,19 @@ public sealed class LevelManagerTests : LevelFixture
         var breath = Visitor.Audio!.RawGetter.GetClipByAudioId(GlobalRandomBreatheAudioEffect.BreatheAudioId);
         var effect = (GlobalRandomBreatheAudioEffect)Levels.GlobalEffects.Single();
         var times = new List<float>();
-        Visitor.Audio.Sound.AudioPool.OnObjectSpawn += (track, _) => times.Add(Engine.Timing.Time.TotalTime);
+        var spawned = new List<(float Time, object Track)>();
+        Visitor.Audio.Sound.AudioPool.OnObjectSpawn += (track, _) => spawned.Add((Engine.Timing.Time.TotalTime, track));
         float start = Engine.Timing.Time.TotalTime;
 
-        Host.StepSeconds(40f);
+        // Other sounds (footsteps, clicks) come from the same pool: keep the spawns that play the breath.
+        for (int frame = 0; frame * Host.FrameDelta < 40f; frame++)
+        {
+            Host.Step();
+            foreach (var (time, track) in spawned)
+                if (track is Galder.Framework.Modules.AudioModule.SoundTrack { AudioSource: { } source } && ReferenceEquals(source.Clip, breath))
+                    times.Add(time);
+            spawned.Clear();
+        }
         Assert.True(effect.IsRunning);
         Levels.BackToMenu();
 

@@ -90,6 +90,8 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
             fail("the login never finished");
             yield break;
         }
+        // The intro clip of "C2" counts as seen, so the capture there shows the level.
+        Visitor.GameSaveData.UnlockGame("C2_Intro_Seen", true, false);
         Visitor.Level!.LoadScene("C1");
         for (int i = 0; i < 600 && !InLevel("C1"); i++) yield return null;
         if (!InLevel("C1"))

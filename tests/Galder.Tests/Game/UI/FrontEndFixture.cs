@@ -38,7 +38,7 @@ public abstract class FrontEndFixture : FrameworkFixture
     {
         BootToHealthNotice();
         beforeMenu?.Invoke();
-        Host.StepUntil(() => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed, 3000, "the menu");
+        RealTimeSteps.StepUntil(Host, () => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed, 3000, "the menu");
         var menu = (MenuView)Visitor.View!.CurrentView!.UIScreen!;
         Host.StepUntil(() => menu.IsDropTheCurtain, 600, "the menu's opening");
         return menu;

@@ -17,7 +17,7 @@ public abstract class ShippedGameFixture : MiniGameHostFixture
     }
 
     /// <summary>The template's host and its puzzle, shown; no errors logged on the way.</summary>
-    protected (PopUpGame Host, T Game) OpenShipped<T>(string path) where T : BaseMiniGame
+    protected (PopUpGame Host, T Game) OpenShipped<T>(string path, Action<T>? beforeShow = null) where T : BaseMiniGame
     {
         var template = Resources.Load<SceneObject>(path);
         Assert.NotNull(template);
@@ -27,6 +27,7 @@ public abstract class ShippedGameFixture : MiniGameHostFixture
         var game = Assert.IsAssignableFrom<T>(host!.MiniGame);
         game.backDelay = 0f;
         Host.Step();
+        beforeShow?.Invoke(game);
         host.ShowGame();
         Host.Step();
         Assert.True(!Errors.Any(), string.Join("\n", Errors));
