@@ -370,7 +370,7 @@ def door(scene, x, target, out_face, facing_in, step_in, trim):
 
 def make_levels():
     level('C1', ('#3B4F6B', '#8C8577', '#D8C9A3', '#4F8A3C'), 7.6, 'C2', 'Left', (2.5, -3.6, 0), (0.2, -1.9, 0),
-          ((-3.5, -3.4, 0), (4.5, 2.2)), 'Carpet')
+          ((-1.5, -3.7, 0), (4.0, 1.8)), 'Carpet')
     level('C2', ('#5B3B4F', '#6E5A45', '#E2C48E', '#B5652E'), -7.6, 'C1', 'Right', (-2.0, -3.4, 0), (2.8, -1.9, 0),
           ((3.0, -3.3, 0), (5.0, 2.4)), 'Wood')
     write('Scenes/Empty.scene.json', {'objects': [obj('Empty')]})

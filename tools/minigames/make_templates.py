@@ -334,7 +334,93 @@ def c2():
     write(root, host(root, game, (6.8, 3.6)))
 
 
-FAMILIES = {"C13": c13, "C14": c14, "C22": c22, "C2": c2}
+# ---------------------------------------------------------------- C18: hunters and preys
+def write_rig(path, rig):
+    os.makedirs(os.path.dirname(os.path.join(OUT, path)), exist_ok=True)
+    with open(os.path.join(OUT, path + ".skeleton.json"), "w", encoding="utf-8") as f:
+        json.dump(rig, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+
+
+def c18_rigs():
+    key = lambda t, v: {"time": t, "x": v, "y": v}
+    write_rig("C18/Prey", {
+        "pixelsPerUnit": 100,
+        "bones": [{"name": "root"}, {"name": "body", "parent": "root"}],
+        "slots": [{"name": "body", "bone": "body", "attachment": "body"}, {"name": "eye", "bone": "body", "attachment": "eye"}],
+        "skins": {"default": {
+            "body": {"body": {"sprite": COMMON + "Disc", "width": 66, "height": 66, "color": "#7CC46A"}},
+            "eye": {"eye": {"sprite": COMMON + "Disc", "x": 12, "y": 10, "width": 16, "height": 16, "color": "#1E2A1A"}}}},
+        "events": {"层级": {}},
+        "animations": {
+            "idle": {"duration": 1.0, "bones": {"body": {"scale": [key(0, 1), key(0.5, 1.06), key(1.0, 1)]}}},
+            "appear": {"duration": 0.3, "bones": {"body": {"scale": [key(0, 0.2), key(0.2, 1.15), key(0.3, 1)]}},
+                       "events": [{"time": 0, "name": "层级"}]},
+            "disappear": {"duration": 0.3, "bones": {"body": {"scale": [key(0, 1), key(0.3, 0.2)]}},
+                          "events": [{"time": 0.3, "name": "层级"}]},
+            "die": {"duration": 0.4, "bones": {"body": {"scale": [key(0, 1), key(0.15, 1.3), key(0.4, 0)]}}},
+        },
+    })
+    col = lambda t, c: {"time": t, "color": c}
+    write_rig("C18/Pointer", {
+        "pixelsPerUnit": 100,
+        "bones": [{"name": "root"}, {"name": "bar", "parent": "root", "x": 40}],
+        "slots": [{"name": "bar", "bone": "bar", "attachment": "bar"}],
+        "skins": {"default": {"bar": {"bar": {"sprite": COMMON + "Block", "width": 22, "height": 12, "color": "#FFFFFF"}}}},
+        "animations": {
+            "enable": {"duration": 0.2, "slots": {"bar": {"color": [col(0, "#5C3A3AFF"), col(0.2, "#FFD35AFF")]}}},
+            "idle": {"duration": 0.8, "slots": {"bar": {"color": [col(0, "#FFD35AFF"), col(0.4, "#FFE89AFF"), col(0.8, "#FFD35AFF")]}}},
+            "disable": {"duration": 0.2, "slots": {"bar": {"color": [col(0, "#FFD35AFF"), col(0.2, "#5C3A3AFF")]}}},
+            "die": {"duration": 0.4, "slots": {"bar": {"color": [col(0, "#FFFFFFFF"), col(0.4, "#E0564AFF")]}}},
+        },
+    })
+
+
+def c18():
+    root = "C18Game"
+    game_path = root + "/Target/Game"
+    h, v, step = 5, 4, 1.1
+    types = [2, 1, 1, 2, 1, 2, 1, 0, 1, 2, 2, 2, 2, 0, 2, 0, 2, 1, 2, 2]
+    values = [0, 1, 0, 1, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 1, 0, 1, 1]
+    names = {0: "Disable", 1: "Hunter", 2: "Prey"}
+    c18_rigs()
+    write("C18/Prey", obj("Prey", comps=[
+        box(0.9, 0.9), click(call("Prey", "OnClick", "C18Prey")),
+        {"$type": "C18Prey", "skAnim": ref("Prey/View/Skeleton", "RigRenderer"), "view": ref("Prey/View"),
+         "idleAnimName": "idle", "disappearAnimName": "disappear", "appearAnimName": "appear", "dieAnimName": "die"},
+    ], children=[
+        obj("Ground", comps=[sprite("Square", "#3B4766", 0)]),
+        obj("Burrow", scale=(0.72, 0.72), comps=[sprite("Disc", "#1E2436", 1)]),
+        obj("Mask", scale=(0.74, 0.74), comps=[{"$type": "SpriteMask", "sprite": COMMON + "Disc"}]),
+        obj("View", children=[obj("Skeleton", comps=[{"$type": "RigRenderer", "data": "Games/C18/Prey", "animationName": "idle", "sortingOrder": 3}])]),
+    ]))
+    pointers = [("Left", 180), ("Right", 0), ("Up", 90), ("Down", -90)]
+    write("C18/Hunter", obj("Hunter", comps=[
+        {"$type": "C18Hunter", "skeletonData": "Games/C18/Pointer", "idleName": "idle", "enableName": "enable",
+         "disableName": "disable", "dieAnimName": "die",
+         "skAnims": [ref("Hunter/" + n, "RigRenderer") for n, _ in pointers],
+         "countRenderer": ref("Hunter/Count", "SpriteRenderer"),
+         "countSprites": [COMMON + "Digit%d" % d for d in range(5)]},
+    ], children=[
+        obj("Ground", comps=[sprite("Square", "#4A3346", 0)]),
+        obj("Body", scale=(0.6, 0.6), comps=[sprite("Square", "#A8505A", 1)]),
+        obj("Count", scale=(0.6, 0.6), comps=[sprite("Digit0", "#FFFFFF", 2)]),
+    ] + [obj(n, rot=r, comps=[{"$type": "RigRenderer", "data": "Games/C18/Pointer", "animationName": "disable", "loop": False, "sortingOrder": 2}])
+         for n, r in pointers]))
+    game = obj("Game", comps=[{
+        "$type": "C18MiniGame", "gameId": "C18_Solved", "replayBtn": ref(root + "/Target/Replay"),
+        "list": ref(game_path + "/Board", "C18ItemList"),
+    }], children=[
+        obj("Board", pos=(-0.6, 0, 0), comps=[{
+            "$type": "C18ItemList", "hCount": h, "vCount": v, "size": [1, 1], "space": [step - 1, step - 1],
+            "childRoot": ref(game_path + "/Board/Cells"), "hunterPrefab": "Games/C18/Hunter", "preyPrefab": "Games/C18/Prey",
+            "autoCreate": False, "states": [names[t] for t in types], "activeItem": values}],
+            children=[obj("Cells", pos=grid_origin(h, v, step))]),
+    ])
+    write(root, host(root, game, (8.0, 5.2), replay=(3.2, 1.9, 0)))
+
+
+FAMILIES = {"C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18}
 
 if __name__ == "__main__":
     import sys

@@ -9,14 +9,17 @@ using Engine.UI.Events;
 using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C14;
+using Galder.Game.Games.C18;
 using Galder.Game.Games.C2;
 using Galder.Game.Games.C22;
 using Galder.Game.Games.C23;
 using Galder.Game.Games.C24;
 using Galder.Game.Games.C4;
+using Galder.Game.Games.C7;
 using Galder.Game.Games.C8;
 using Galder.Game.Games.C9;
 using Galder.Game.Games.Core;
+using Galder.Game.Games.Klotski;
 
 namespace Galder.Desktop.Demo;
 
@@ -45,6 +48,10 @@ public static class MiniGameScenes
         ("C24MiniGame", "Games/C24/C24MiniGame", new Action<BaseMiniGame>[] { g => ((C24MiniGame)g).clockControl?.UpdateClock(5, 40) }),
         // Two slots selected: the capture shows their tiles on the way.
         ("C8MiniGame", "Games/C8/C8MiniGame", new Action<BaseMiniGame>[] { g => ((C8MiniGame)g).nodes[0]?.Clicked(), g => ((C8MiniGame)g).nodes[4]?.Clicked() }),
+        // Walker 1 takes two nodes; the second walk is under way in the capture.
+        ("C7MiniGame", "Games/C7/C7MiniGame", new Action<BaseMiniGame>[] { g => ((C7MiniGame)g).nodes[0]?.Trigger(), g => ((C7MiniGame)g).nodes[1]?.Trigger() }),
+        // The first line's head steps down into the pill's row.
+        ("KlotskiMiniGame", "Games/Klotski/KlotskiMiniGame", new Action<BaseMiniGame>[] { g => KlotskiStep((KlotskiMiniGame)g) }),
         // A green steps into the gap, then a red jumps it.
         ("C4MiniGame", "Games/C4/C4MiniGame", new Action<BaseMiniGame>[] { g => C4Click((C4MiniGame)g, 2), g => C4Click((C4MiniGame)g, 3) }),
         ("C22Game", "Games/C22Game", new Action<BaseMiniGame>[]
@@ -52,6 +59,11 @@ public static class MiniGameScenes
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[1]),
             g => ((C22MiniGame)g).OnItemClick(((C22MiniGame)g).items[0]),
+        }),
+        ("C18Game", "Games/C18Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C18MiniGame)g).OnItemClick(((C18MiniGame)g).list!.GetGameObject(3, 0) as C18Prey),
+            g => ((C18MiniGame)g).OnItemClick(((C18MiniGame)g).list!.GetGameObject(0, 2) as C18Prey),
         }),
         ("C2Game", "Games/C2Game", new Action<BaseMiniGame>[]
         {
@@ -96,6 +108,16 @@ public static class MiniGameScenes
     private static void C4Click(C4MiniGame game, int piece)
     {
         if (game.itemList is { } list && piece < list.allItems.Count) list.Move(list.allItems[piece]);
+    }
+
+    private static void KlotskiStep(KlotskiMiniGame game)
+    {
+        if (game.LineHeads.Count == 0 || game.LineHeads[0].connectPath is not { } cell || game.pathList is not { } grid) return;
+        var from = grid.root.Position + cell.CenterPosition;
+        var to = from + new Vector3(0f, -(grid.size.Y + grid.space.Y), 0f);
+        game.OnDragStart(new Vector2(from.X, from.Y));
+        game.OnDragMove(new Vector2(to.X, to.Y));
+        game.OnDragEnd(new Vector2(to.X, to.Y));
     }
 
     private static void TypeKeys(C23MiniGame02 game, string keys)

@@ -53,6 +53,31 @@ public sealed class HeroWalkTests : LevelFixture
     }
 
     [Fact]
+    public void Footsteps_follow_the_surface_the_hero_walks_on_and_the_level_camera_stands_in_for_the_root_one()
+    {
+        var hero = EnterFirstLevel();
+        var surface = SceneObject.Find("Surface")!.GetComponent<SurfaceArea>()!;
+        Assert.Equal(AreaType.Concrete, hero.audioListener!.areaType);
+        Assert.False(Visitor.Adaption!.RootCamera!.Enabled);
+        Assert.Equal("Level Camera", Engine.Rendering.Camera.Main!.SceneObject.Name);
+
+        hero.WalkToPosition(surface.Transform.Position, true);
+        Host.StepUntil(() => !hero.IsWalking, 900, "the walk onto the carpet");
+        Assert.Equal(AreaType.Carpet, hero.audioListener.areaType);
+        Assert.Equal("Footstep_Carpet", hero.audioListener.LastAudioId);
+        Assert.True(hero.IsInArea(AreaType.Carpet));
+
+        hero.WalkToPosition(new Vector3(4f, -2f, 0f), true);
+        Host.StepUntil(() => !hero.IsWalking, 900, "the walk off the carpet");
+        Assert.False(hero.IsInArea(AreaType.Carpet));
+        Assert.Equal(AreaType.Carpet, hero.audioListener.areaType);
+
+        Levels.BackToMenu();
+        Host.StepFrames(10);
+        Assert.True(Visitor.Adaption.RootCamera.Enabled);
+    }
+
+    [Fact]
     public void The_door_takes_the_hero_to_the_second_level_and_out_of_the_matching_door()
     {
         var hero = EnterFirstLevel();

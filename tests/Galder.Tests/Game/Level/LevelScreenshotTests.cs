@@ -36,7 +36,7 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
 {
     private const float FrameTime = 1f / 60f;
 
-    public static string ShotFolder { get; } = Path.Combine(Path.GetTempPath(), "galder-level-shots");
+    public static string ShotFolder { get; } = Path.Combine(AppContext.BaseDirectory, "level-shots");
 
     [OffscreenFact]
     public void The_hero_walks_behind_the_plant_of_the_first_level_and_arrives_in_the_second()

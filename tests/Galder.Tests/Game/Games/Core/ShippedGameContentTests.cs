@@ -11,12 +11,15 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         { "Games/C14Game", "C14_Solved", "C14_Tips" },
         { "Games/C22Game", "C22_Solved", "C22_Tips" },
         { "Games/C2Game", "C2_Dial_Solved", "C2_Tips" },
+        { "Games/C18Game", "C18_Solved", "C18_Tips" },
         { "Games/C9/C9MiniGame", "C9_Solved", "C9_Tips" },
         { "Games/C23/C23MiniGame01", "C23_01_Solved", "C23_01_Tips" },
         { "Games/C23/C23MiniGame02", "C23_02_Solved", "C23_02_Tips" },
         { "Games/C24/C24MiniGame", "C24_Solved", "C24_Tips" },
         { "Games/C4/C4MiniGame", "C4_Solved", "C4_Tips" },
         { "Games/C8/C8MiniGame", "C8_Solved", "C8_Tips" },
+        { "Games/C7/C7MiniGame", "C7_Solved", "C7_Tips" },
+        { "Games/Klotski/KlotskiMiniGame", "Klotski_Solved", "Klotski_Tips" },
     };
 
     private static string[] FirstColumn(string file) =>
