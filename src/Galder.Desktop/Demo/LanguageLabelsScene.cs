@@ -75,7 +75,7 @@ public static class LanguageLabelsScene
         chinese.Content = "欢迎来到我们的冒险游戏。请点击开始！";
         FontModule.VerifyFont(chinese, LanguageId.Chinese);
         var arabic = Label(canvas, "Narrow Arabic", new Rect(960f, 80f, 300f, 280f), 22);
-        arabic.Content = "مرحبا بكم في لعبة المغامرة، المستوى 3 من 12 (Galder)";
+        arabic.Content = "مرحبا بكم في <color=#FFC060>لعبة <size=30>المغامرة</size></color>، المستوى 3 من 12 (<b>Galder</b>)";
         arabic.NaturalAlignment = true;
         FontModule.VerifyFont(arabic, LanguageId.Arabic);
     }

@@ -119,4 +119,23 @@ public sealed class RenderTextTests
         Assert.True(cached >= text.Length);
         Assert.True(CountDifferent(image, Black, 0, 12, 128, 29) > 40);
     }
+
+    [GraphicsFact]
+    public void Drawing_text_whose_glyphs_are_cached_allocates_nothing()
+    {
+        var list = new DrawList();
+        list.BeginPass(Color.Black);
+        list.AppendText("DejaVuSans", 16, "Hi 你好 안녕", new Vector2(2, 60), White);
+        list.AppendText("DejaVuSans", 16, "สวัสดี abc مرحبا 123", new Vector2(2, 40), White, 10f);
+
+        long allocated = _gpu.Run(96, 64, backend =>
+        {
+            for (int i = 0; i < 3; i++) backend.Render(list);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) backend.Render(list);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(0, allocated);
+    }
 }

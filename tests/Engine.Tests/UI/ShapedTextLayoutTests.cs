@@ -80,6 +80,22 @@ public sealed class ShapedTextLayoutTests : UIFixture, IDisposable
         Assert.All(runs.Where(r => r.Text.Any(char.IsAsciiLetterOrDigit)), r => Assert.False(r.RightToLeft));
     }
 
+    [Theory]
+    [InlineData(Arabic, false, 0f)]
+    [InlineData(Arabic, true, 1f)]
+    [InlineData("abc", true, 0f)]
+    public void Right_to_left_paragraphs_mirror_a_natural_alignment_only(string text, bool natural, float side)
+    {
+        var settings = Settings("NotoSansArabic");
+        settings.MirrorRightToLeft = natural;
+        var layout = Lay(text + "\nabc", 300f, settings);
+
+        var first = layout.Runs.First(r => r.Text == text);
+        Assert.Equal((300f - first.Width) * side, first.Position.X, 2);
+        // The left-to-right second paragraph keeps the alignment as written.
+        Assert.Equal(0f, layout.Runs.Last().Position.X, 2);
+    }
+
     [Fact]
     public void Thai_tone_marks_sit_where_shaping_puts_them_above_upper_vowels()
     {
