@@ -48,6 +48,12 @@ public sealed class C23ExpressionTests : ShippedGameFixture
 
         // A used digit takes no clicks until it is taken back.
         Assert.False(KeyArea(game, '3').SceneObject.ActiveInHierarchy);
+        Click(Area(game, "Delete"));
+        Click(Area(game, "Delete"));
+        Assert.False(Key(game, '3').IsUsed);
+        Assert.True(KeyArea(game, '3').SceneObject.ActiveInHierarchy);
+        Assert.Equal("", game.Input);
+        Type(game, "3+");
         game.Replay();
         Assert.Equal("", game.Input);
         Assert.False(Key(game, '3').IsUsed);

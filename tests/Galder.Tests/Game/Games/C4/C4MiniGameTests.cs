@@ -71,6 +71,13 @@ public sealed class C4MiniGameTests : ShippedGameFixture
         Assert.False(host.IsOpened);
         list.CheckRight(list.allItems[0]);
         Assert.Single(Unlocked);
+
+        // Replay rebuilds only while the id is locked.
+        var solved = list.Board!.ToString();
+        var pieces = list.allItems.ToList();
+        game.Replay();
+        Assert.Equal(solved, list.Board!.ToString());
+        Assert.Equal(pieces, list.allItems);
     }
 
     [Fact]

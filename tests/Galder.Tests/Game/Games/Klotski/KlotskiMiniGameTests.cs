@@ -48,6 +48,22 @@ public sealed class KlotskiMiniGameTests : ShippedGameFixture
     }
 
     [Fact]
+    public void A_middle_node_never_moves()
+    {
+        var board = new KlotskiBoard(4, 2, Array.Empty<bool>(), new[] { new[] { (0, 0), (1, 0), (2, 0) } });
+        board.LayOut(3f, 1f);
+        var before = board.ToString();
+
+        Assert.False(board.IsEnd(0, 1));
+        Assert.Equal(KlotskiStep.Follow, board.DragNode(0, 1, 1, 1));
+        Assert.Equal(KlotskiStep.Follow, board.DragNode(0, 1, 1, 0));
+        Assert.Equal(before, board.ToString());
+        Assert.Equal(KlotskiStep.Moved, board.DragNode(0, 0, 3, 0)); // the head, on (2, 0)
+        Assert.Equal((3, 0), board.NodeCell(0, 0));
+        Assert.Equal((1, 0), board.NodeCell(0, 2));
+    }
+
+    [Fact]
     public void The_pill_slides_over_its_cells_steps_over_walls_and_stops_at_line_nodes()
     {
         var board = new KlotskiBoard(5, 1, new[] { true, true, false, true, true }, new[] { new[] { (4, 0) } });
