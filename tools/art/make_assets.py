@@ -528,7 +528,8 @@ def sounds():
         synth.loop(out(d + name + '.wav'), bpm, 4, chords, melody, seed, rate=11025)
 
 
-# every sound the generator makes, by audio id; existing rows are pointed at these clips, missing ones added
+# every sound the generator makes, by audio id; existing rows are pointed at these clips (except the ids in
+# ADD_ONLY, whose rows others keep), missing ones added
 CATALOGUE = [
     ('tone', 'Tone', 'Tone'),
     ('Music_Menu', 'Menu music', 'Demo/Music_Menu'),
@@ -564,6 +565,9 @@ CATALOGUE = [
 ]
 
 
+ADD_ONLY = {'GameView_OpenBag', 'GameView_CloseBag', 'GameView_CloseScroll'}
+
+
 def catalogue():
     path = out('AudioSystemSetting.asset.json')
     with open(path, encoding='utf-8') as f:
@@ -572,7 +576,8 @@ def catalogue():
     rows = {p['audioId']: p for p in params}
     for audio_id, label, clip in CATALOGUE:
         if audio_id in rows:
-            rows[audio_id]['audioPath'] = clip
+            if audio_id not in ADD_ONLY:
+                rows[audio_id]['audioPath'] = clip
         else:
             params.append({'audioId': audio_id, 'name': label, 'audioPath': clip, 'volumeFactor': 1})
     with open(path, 'w', encoding='utf-8') as f:

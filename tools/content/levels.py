@@ -201,6 +201,8 @@ def make_sounds():
     tone('Audios/Levels/Music_Menu.wav', [220, 277, 330], 2.0, 0.15)
     tone('Audios/Levels/Music_C1.wav', [196, 247, 294], 2.0, 0.15)
     tone('Audios/Levels/Breathe.wav', [], 0.6, 0.2, noise=True)
+    tone('Audios/Levels/BagOpen.wav', [520, 780], 0.15, 0.25)
+    tone('Audios/Levels/BagClose.wav', [780, 390], 0.15, 0.25)
     for name, f in [('Carpet', 90), ('Dirt', 120), ('Stairs', 160), ('Wood', 200), ('Concrete', 260)]:
         tone('Audios/Levels/Step_%s.wav' % name, [f], 0.08, 0.35)
 
@@ -213,7 +215,8 @@ def merge_audio_catalogue():
     with open(path, encoding='utf-8') as f:
         setting = json.load(f)
     rows = [('Music_Menu', 'Menu music', 'Levels/Music_Menu'), ('Music_C1', 'Level music', 'Levels/Music_C1'),
-            ('GameEffect_breathe', 'Breath', 'Levels/Breathe')]
+            ('GameEffect_breathe', 'Breath', 'Levels/Breathe'), ('GameView_OpenBag', 'Bag opens', 'Levels/BagOpen'),
+            ('GameView_CloseBag', 'Bag closes', 'Levels/BagClose')]
     rows += [('Footstep_' + a, 'Footstep ' + a, 'Levels/Step_' + a) for a in AREAS]
     params = setting.setdefault('audioParams', [])
     known = {p['audioId'] for p in params}
@@ -394,7 +397,86 @@ def make_screens():
             {'$type': 'Button', 'onClick': [call('GameView', 'GameView', method)]}],
             children=[ui('Text', components=[text(label, 36, '#2B2B2B')])]))
     write('UI/GameView.template.json', ui('GameView', components=[
-        {'$type': 'CanvasGroup', 'blocksRaycasts': True}, {'$type': 'GameView'}], children=buttons))
+        {'$type': 'CanvasGroup', 'blocksRaycasts': True}, {'$type': 'GameView'}], children=buttons + [bag_bar()]))
+    make_bag_templates()
+
+
+def bag_bar():
+    p = 'GameView/BagBar'
+    return ui('BagBar', (1, 0), (1, 0), (-30, 30), (140, 120), pivot=(1, 0), components=[
+        {'$type': 'BagControl', 'propPrefab': 'Prefabs/BagPropItem', 'propContainer': ref(p + '/Panel/Items'),
+         'propGrid': ref(p + '/Panel/Items'), 'bagTweenPos': ref(p + '/Panel', 'TweenAnchoredPosition'),
+         'bagTween': ref(p + '/Panel', 'ZorvPlayTween'), 'dragParent': ref(p + '/Drag'),
+         'bgText': ref(p + '/Panel/Bg', 'Image'), 'bagBtn': ref(p + '/BagBtn', 'Image'),
+         'propItemWidth': 110, 'widthExtra': 30, 'maxPagePropCount': 6,
+         'propEffectPrefab': 'Prefabs/CollectPropEffect', 'propEffectParent': ref(p + '/Effects'),
+         'effectFlyToAnchor': ref(p + '/BagBtn'), 'shakeTween': ref(p + '/BagBtn', 'TweenRotation'),
+         'propNameLabel': ref(p + '/NameBubble/Text', 'LocalizationLabel'),
+         'propNameTween': ref(p + '/NameBubble', 'ZorvPlayTween'), 'pageBtnRect': ref(p + '/Panel/Pages'),
+         'pagePreviousBtn': ref(p + '/Panel/Pages/Previous', 'Button'), 'pageNextBtn': ref(p + '/Panel/Pages/Next', 'Button')}],
+        children=[
+            ui('Panel', (0, 0), (0, 0), (-10, 0), (0, 120), pivot=(1, 0), components=[
+                {'$type': 'TweenAnchoredPosition', 'duration': 0.2, 'from': [300, 0, 0], 'to': [-10, 0, 0], '$enabled': False},
+                {'$type': 'ZorvPlayTween', 'ifDisabledOnPlay': 'EnableThenPlay', 'disableWhenFinished': 'DisableAfterReverse'}],
+                children=[
+                    ui('Bg', (1, 0), (1, 0), (0, 0), (300, 120), pivot=(1, 0), components=[
+                        {'$type': 'Image', 'sprite': 'UI/Panel', 'type': 'Sliced', 'color': '#2A3550'}]),
+                    ui('Items', (1, 0), (1, 0), (-15, 10), (700, 100), pivot=(1, 0), components=[
+                        {'$type': 'HorizontalLayoutGroup', 'spacing': 10, 'childAlignment': 'MiddleRight',
+                         'childControlWidth': False, 'childControlHeight': False,
+                         'childForceExpandWidth': False, 'childForceExpandHeight': False}]),
+                    ui('Pages', (0, 0), (0, 0), (10, 10), (80, 100), pivot=(0, 0), children=[
+                        ui('Previous', (0, 1), (1, 1), (0, 0), (0, 48), pivot=(0.5, 1), components=[
+                            {'$type': 'Image', 'sprite': 'UI/Button', 'type': 'Sliced', 'color': '#F2E6C9'}, {'$type': 'Button'}],
+                            children=[ui('Text', components=[text('<', 32, '#2B2B2B')])]),
+                        ui('Next', (0, 0), (1, 0), (0, 0), (0, 48), pivot=(0.5, 0), components=[
+                            {'$type': 'Image', 'sprite': 'UI/Button', 'type': 'Sliced', 'color': '#F2E6C9'}, {'$type': 'Button'}],
+                            children=[ui('Text', components=[text('>', 32, '#2B2B2B')])]),
+                    ]),
+                ]),
+            ui('BagBtn', (0, 0), (1, 1), (0, 0), (0, 0), components=[
+                {'$type': 'Image', 'sprite': 'UI/Button', 'type': 'Sliced', 'color': '#D9A45B'},
+                {'$type': 'Button', 'onClick': [call(p, 'BagControl', 'OnClickBagBtn')]},
+                {'$type': 'TweenRotation', 'duration': 0.1, '$enabled': False}],
+                children=[ui('Text', components=[text('背包', 38, '#2B2B2B')])]),
+            ui('NameBubble', (1, 1), (1, 1), (0, 20), (320, 70), pivot=(1, 0), components=[
+                {'$type': 'Image', 'sprite': 'UI/Panel', 'type': 'Sliced', 'color': '#FFF6D8'},
+                {'$type': 'TweenScale', 'duration': 0.1, 'from': [0, 0, 1], 'to': [1, 1, 1], '$enabled': False},
+                {'$type': 'ZorvPlayTween', 'ifDisabledOnPlay': 'EnableThenPlay', 'disableWhenFinished': 'DisableAfterReverse'}],
+                children=[ui('Text', components=[text('', 30, '#2B2B2B'), {'$type': 'LocalizationLabel'}])]),
+            ui('Drag', (0, 0), (0, 0), (0, 0), (0, 0)),
+            ui('Effects', (0, 0), (0, 0), (0, 0), (0, 0)),
+        ])
+
+
+def make_bag_templates():
+    item = 'BagPropItem'
+    write('Prefabs/BagPropItem.template.json', ui(item, (0.5, 0.5), (0.5, 0.5), (0, 0), (100, 100), components=[
+        {'$type': 'ZorvNavigationItem'},
+        {'$type': 'BagPropItem', 'iconItem': ref(item + '/Drop/Container/Icon', 'ImageItem'),
+         'keyNav': ref(item, 'ZorvNavigationItem'), 'dragItem': ref(item + '/Drop', 'BagDropItem'),
+         'selectIcon': ref(item + '/Select')}], children=[
+        ui('Select', active=False, components=[{'$type': 'Image', 'color': '#F2E6C9'}]),
+        ui('Drop', components=[
+            {'$type': 'Image', 'color': '#00000001'},
+            {'$type': 'BagDropItem', 'cloneOnDrag': True, 'itemBG': ref(item + '/Drop/Bg'),
+             'iconTarget': ref(item + '/Drop/Container/Icon'), 'itemContainer': ref(item + '/Drop/Container'),
+             'vOffset': 80, 'dropLayerMask': 1,
+             'checkParam': {'target': ref(item + '/Drop'), 'isUGUITarget': True, 'checkLayer': 1, 'size': [0.3, 0.3]}}],
+            children=[
+                ui('Bg', components=[{'$type': 'Image', 'sprite': 'UI/Panel', 'type': 'Sliced', 'color': '#3A4A6A'}]),
+                ui('Container', children=[
+                    ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, 0), (80, 80), components=[
+                        {'$type': 'Image', 'raycastTarget': False}, {'$type': 'ImageItem'}])]),
+            ]),
+    ]))
+    effect = 'CollectPropEffect'
+    write('Prefabs/CollectPropEffect.template.json', ui(effect, (0.5, 0.5), (0.5, 0.5), (0, 0), (100, 100), components=[
+        {'$type': 'Image', 'raycastTarget': False}, {'$type': 'ImageItem'},
+        {'$type': 'TweenPosition', '$enabled': False},
+        {'$type': 'TweenScale', 'from': [2, 2, 1], 'to': [1, 1, 1], '$enabled': False},
+        {'$type': 'CollectPropEffect', 'iconItem': ref(effect, 'ImageItem'), 'tweenPos': ref(effect, 'TweenPosition'),
+         'tweenScale': ref(effect, 'TweenScale'), 'durationRatio': 0.1}]))
 
 
 if __name__ == '__main__':

@@ -134,6 +134,11 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
         for (int i = 0; i < 600 && arrival.IsOuting; i++) yield return null;
         for (int i = 0; i < 40; i++) yield return null;
         PngImage.Save(game.Graphics.Capture()!, c2);
+
+        Visitor.GameSaveData.AddProp(Galder.Game.Config.PropCfg.Instance.ConfigList[0].Id);
+        Visitor.GameState.ShowBag(true);
+        for (int i = 0; i < 40; i++) yield return null;
+        PngImage.Save(game.Graphics.Capture()!, Path.Combine(ShotFolder, "C2-bag-open.png"));
     }
 
     private static bool InLevel(string scene) =>

@@ -1,3 +1,4 @@
+using Engine.Content.Events;
 using System.Numerics;
 using Engine.Content.Serialization;
 using Engine.Core;
@@ -182,6 +183,7 @@ public partial class BagControl : BaseGameObject
     }
 
     /// <summary>Wired to the bag button.</summary>
+    [ContentCallable]
     public void OnClickBagBtn()
     {
         if (!Visitor.GameState.IsUICanControl()) return;
