@@ -46,6 +46,7 @@ internal static class Lifecycle
 
     public static void OnComponentAdded(Component c)
     {
+        Touch(c.SceneObjectOrNull);
         if (InBatch)
         {
             BatchObjects.Add(c.SceneObject);
@@ -56,6 +57,7 @@ internal static class Lifecycle
 
     public static void RefreshActivation(SceneObject so)
     {
+        Touch(so);
         if (InBatch)
         {
             BatchObjects.Add(so);
@@ -69,6 +71,7 @@ internal static class Lifecycle
 
     public static void OnBehaviourEnabledChanged(Behaviour b)
     {
+        Touch(b.SceneObjectOrNull);
         if (InBatch || b.SceneObjectOrNull is null) return;
         Sync(b);
     }
@@ -158,9 +161,12 @@ internal static class Lifecycle
         else if (!active && c is Behaviour idle) RoutineScheduler.StopAll(idle);
     }
 
+    private static void Touch(SceneObject? so) => so?.Transform?.TouchTree();
+
     private static void Enable(Component c)
     {
         c.EnabledCalled = true;
+        Touch(c.SceneObjectOrNull);
         if (c is Behaviour b) EngineRuntime.Register(b);
         SafeHook(c, static c => c.OnEnabled());
     }
@@ -168,6 +174,7 @@ internal static class Lifecycle
     private static void Disable(Component c, bool stopRoutines)
     {
         c.EnabledCalled = false;
+        Touch(c.SceneObjectOrNull);
         if (c is Behaviour b)
         {
             EngineRuntime.Unregister(b);
@@ -227,6 +234,7 @@ internal static class Lifecycle
             so.ActiveInHierarchyCached = false;
         }
         var parent = root.Transform.Parent;
+        parent?.TouchTree();
         if (parent is null) SceneManager.RemoveRoot(root);
         else
         {

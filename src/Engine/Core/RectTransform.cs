@@ -70,6 +70,7 @@ public class RectTransform : Transform
         HasChanged = true;
         LayoutState.Dirty = true;
         LayoutState.OwnDirty = true;
+        TouchTree();
         LayoutChanged?.Invoke(this);
     }
 }

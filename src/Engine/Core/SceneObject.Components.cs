@@ -27,7 +27,11 @@ public sealed partial class SceneObject
         return component;
     }
 
-    internal void RemoveComponentFromList(Component component) => _components.Remove(component);
+    internal void RemoveComponentFromList(Component component)
+    {
+        Transform?.TouchTree();
+        _components.Remove(component);
+    }
 
     /// <summary>The first live component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class

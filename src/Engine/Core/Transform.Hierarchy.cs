@@ -48,7 +48,11 @@ public partial class Transform
         var owner = SceneObject;
         var oldScene = owner.Scene;
         if (oldParent is null) SceneManager.RemoveRoot(owner);
-        else oldParent.ChildList.Remove(this);
+        else
+        {
+            oldParent.TouchTree();
+            oldParent.ChildList.Remove(this);
+        }
 
         _parent = parent;
         if (parent is null) SceneManager.AddRoot(owner, oldScene);
@@ -68,6 +72,7 @@ public partial class Transform
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
         _worldDirty = true;
+        TouchTreeFully();
         MarkDirty();
 
         Lifecycle.OnHierarchyChanged(this, oldParent, parent);
@@ -95,6 +100,7 @@ public partial class Transform
         else
         {
             var list = _parent.ChildList;
+            _parent.TouchTree();
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
             foreach (var c in _parent.SceneObject.ComponentList) Lifecycle.SafeHook(c, static c => c.OnChildrenChanged());

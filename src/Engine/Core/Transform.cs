@@ -52,6 +52,7 @@ public partial class Transform : Component
         {
             GuardFinite(value, nameof(LocalPosition));
             _localPosition = value;
+            TouchTree();
             MarkDirty();
         }
     }
@@ -62,6 +63,7 @@ public partial class Transform : Component
         set
         {
             _localRotation = Quaternion.Normalize(value);
+            TouchTree();
             MarkDirty();
         }
     }
@@ -73,6 +75,7 @@ public partial class Transform : Component
         {
             GuardFinite(value, nameof(LocalScale));
             _localScale = value;
+            TouchTree();
             MarkDirty();
         }
     }
@@ -177,6 +180,7 @@ public partial class Transform : Component
     {
         _localPosition = position;
         _localRotation = Quaternion.Normalize(rotation);
+        TouchTree();
         MarkDirty();
     }
 
@@ -185,6 +189,7 @@ public partial class Transform : Component
         _localPosition = position;
         _localRotation = rotation;
         _localScale = scale;
+        TouchTree();
         MarkDirty();
     }
 

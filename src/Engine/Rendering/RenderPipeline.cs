@@ -27,6 +27,7 @@ public static partial class RenderPipeline
     private static Camera[] _cameras = new Camera[4];
     private static int _walkCount, _sortedCount, _cameraCount;
     private static int _counter;
+    private static int _scanPass;
     private static int _layerVersion = -1;
     private static int _frameStamp;
     private static RenderStats _stats;
@@ -96,6 +97,7 @@ public static partial class RenderPipeline
     {
         _walkCount = 0;
         _counter = 0;
+        _scanPass = Transform.BeginTreePass();
         for (int s = 0; s < SceneManager.SceneCount; s++) CollectScene(SceneManager.GetSceneAt(s));
         CollectScene(SceneManager.SurvivorScene);
     }
@@ -109,6 +111,22 @@ public static partial class RenderPipeline
     private static void Visit(SceneObject so, SortingGroup? group, RenderSortKey groupKey)
     {
         if (!so.ActiveInHierarchy) return;
+        // A subtree that held no renderer and has not changed since (a UI tree, say) only advances the counter.
+        var t = so.Transform;
+        if (!t.RenderScanHasRenderers && !t.TreeChangedSince(t.RenderScanPass))
+        {
+            _counter += t.RenderScanObjects;
+            return;
+        }
+        int counterBefore = _counter, walkBefore = _walkCount;
+        VisitObject(so, group, groupKey);
+        t.RenderScanPass = _scanPass;
+        t.RenderScanObjects = _counter - counterBefore;
+        t.RenderScanHasRenderers = _walkCount != walkBefore;
+    }
+
+    private static void VisitObject(SceneObject so, SortingGroup? group, RenderSortKey groupKey)
+    {
         int objectIndex = _counter++;
         var components = so.ComponentList;
         if (group is null)

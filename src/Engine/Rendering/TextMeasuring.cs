@@ -15,9 +15,20 @@ public static class TextMeasuring
     public static ITextMeasurer Current
     {
         get => _current ?? Fallback;
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _current = value ?? throw new ArgumentNullException(nameof(value));
+            Version++;
+        }
     }
 
+    /// <summary>Changes whenever the measurer in use changes (sizes measured before may differ).</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Returns to the fixed-advance measurer.</summary>
-    public static void Reset() => _current = null;
+    public static void Reset()
+    {
+        _current = null;
+        Version++;
+    }
 }

@@ -27,6 +27,12 @@ public sealed class Canvas : Behaviour
     private Canvas? _parentCanvas;
     private int _parentStamp = -1;
 
+    // What the last root refresh read.
+    private bool _refreshed;
+    private int _refreshedPlacement, _refreshedCanvasStamp, _refreshedWidth, _refreshedHeight;
+    private float _refreshedDpi;
+    private CanvasScaler? _refreshedScaler;
+
     /// <summary>How the canvas is placed; nested canvases follow their root.</summary>
     public CanvasRenderMode RenderMode
     {
@@ -136,23 +142,45 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnParentChanged() => UISystem.CanvasOrderChanged();
 
-    /// <summary>Brings a root screen canvas's rectangle, scale and placement in line with the screen and its scaler.</summary>
+    /// <summary>
+    /// Brings a root screen canvas's rectangle, scale and placement in line with the screen and its scaler. Skipped
+    /// while nothing it reads changed since the last refresh (a camera canvas follows its camera, so it always runs).
+    /// </summary>
     internal void RefreshRoot()
     {
         if (!IsRootCanvas || SceneObject.RectTransform is not { } rt) return;
+        var t0 = Transform;
+        if (_refreshed && _renderMode != CanvasRenderMode.ScreenSpaceCamera && !rt.LayoutState.OwnDirty
+            && _refreshedPlacement == t0.PlacementVersion && _refreshedCanvasStamp == UISystem.CanvasStamp
+            && _refreshedWidth == Screen.Width && _refreshedHeight == Screen.Height && _refreshedDpi == Screen.Dpi
+            && _refreshedScaler == GetComponent<CanvasScaler>())
+            return;
+        Refresh(rt);
+        _refreshed = true;
+        _refreshedPlacement = t0.PlacementVersion;
+        _refreshedCanvasStamp = UISystem.CanvasStamp;
+        _refreshedWidth = Screen.Width;
+        _refreshedHeight = Screen.Height;
+        _refreshedDpi = Screen.Dpi;
+        _refreshedScaler = GetComponent<CanvasScaler>();
+    }
+
+    private void Refresh(RectTransform rt)
+    {
         var scaler = GetComponent<CanvasScaler>();
         float refPpu = scaler is not null && scaler.IsActiveAndEnabled ? scaler.ReferencePixelsPerUnit : 100f;
+        if (refPpu != ReferencePixelsPerUnit) Layout.LayoutRebuilder.MarkAllDirty();
         ReferencePixelsPerUnit = refPpu;
         var mode = _renderMode;
         if (mode == CanvasRenderMode.WorldSpace)
         {
-            ScaleFactor = 1f;
+            SetScaleFactor(1f);
             return;
         }
         var screen = new Vector2(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
         float scale = scaler is not null && scaler.IsActiveAndEnabled ? scaler.ComputeScaleFactor(screen) : 1f;
         if (!(scale > 0f) || !float.IsFinite(scale)) scale = 1f;
-        ScaleFactor = scale;
+        SetScaleFactor(scale);
 
         var size = screen / scale;
         if (rt.AnchorMin != Vector2.Zero) rt.AnchorMin = Vector2.Zero;
@@ -187,6 +215,12 @@ public sealed class Canvas : Behaviour
         if (t.LocalScale != local) t.LocalScale = local;
         if (t.Rotation != rotation) t.Rotation = rotation;
         if (Vector3.DistanceSquared(t.Position, position) > 1e-8f) t.Position = position;
+    }
+
+    private void SetScaleFactor(float scale)
+    {
+        if (scale != ScaleFactor) Layout.LayoutRebuilder.MarkAllDirty();
+        ScaleFactor = scale;
     }
 
     private static float NonZero(float v) => v == 0f ? 1f : v;

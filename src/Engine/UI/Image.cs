@@ -27,10 +27,10 @@ public sealed partial class Image : Graphic, ILayoutElement
     [SerializeField] private float _alphaHitTestMinimumThreshold;
 
     /// <summary>The sprite shown; null draws the plain colour.</summary>
-    public Sprite? Sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; SetVerticesDirty(); } } }
+    public Sprite? Sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; SetVerticesDirty(); TouchLayout(); } } }
 
     /// <summary>How the sprite covers the rectangle.</summary>
-    public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
+    public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); TouchLayout(); } }
 
     /// <summary>For simple and filled images: keep the sprite's aspect ratio inside the rectangle.</summary>
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
@@ -63,7 +63,7 @@ public sealed partial class Image : Graphic, ILayoutElement
     public float PixelsPerUnitMultiplier
     {
         get => _pixelsPerUnitMultiplier;
-        set { _pixelsPerUnitMultiplier = Math.Max(0.01f, value); SetVerticesDirty(); }
+        set { _pixelsPerUnitMultiplier = Math.Max(0.01f, value); SetVerticesDirty(); TouchLayout(); }
     }
 
     /// <summary>Hits need at least this sprite alpha at the hit point (0 = any hit inside the rectangle counts).</summary>
@@ -108,6 +108,9 @@ public sealed partial class Image : Graphic, ILayoutElement
         int y = Math.Clamp((int)((uv.Y + uv.Height * n.Y) * tex.Height), 0, tex.Height - 1);
         return tex.GetPixel(x, y).A / 255f >= _alphaHitTestMinimumThreshold;
     }
+
+    // The preferred sizes below follow the sprite and type; layout groups above rerun when they change.
+    private void TouchLayout() => SceneObjectOrNull?.Transform.TouchTree();
 
     public float MinWidth => 0f;
     public float PreferredWidth => _sprite is null ? 0f : _type is ImageType.Sliced or ImageType.Tiled ? (_sprite.Border.X + _sprite.Border.Z) / PixelsPerUnit : NativeSize.X;

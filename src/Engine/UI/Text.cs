@@ -161,6 +161,7 @@ public sealed class Text : Graphic, ILayoutElement
     private void Dirty()
     {
         _layoutDirty = true;
+        SceneObjectOrNull?.Transform.TouchTree();
         SetVerticesDirty();
     }
 

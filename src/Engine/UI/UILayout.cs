@@ -98,7 +98,11 @@ public static class UILayout
             rect = new Rect(-pivot * size, size);
             e.Applied = false;
         }
-        if (rect != e.Rect || e.Version == 0) e.Version++;
+        if (rect != e.Rect || e.Version == 0)
+        {
+            e.Version++;
+            rt.TouchTree();
+        }
         e.Rect = rect;
         e.Dirty = false;
         e.OwnDirty = false;

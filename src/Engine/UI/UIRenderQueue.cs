@@ -24,12 +24,17 @@ public static class UIRenderQueue
         if (!canvas.IsActiveAndEnabled) return;
         if (canvas.SceneObject.RectTransform is { } rt) UILayout.GetRect(rt);
         float parentAlpha = InheritedAlphaAbove(canvas.Transform);
-        Visit(canvas.Transform, canvas, canvas.Transform, parentAlpha, false, default, null, items);
+        // Screen canvases are drawn in their own world x and y, so a box outside the clip is outside on screen too.
+        var root = canvas.RootCanvas;
+        bool cull = root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay
+            || (root.RenderMode == CanvasRenderMode.ScreenSpaceCamera && root.WorldCamera is not Rendering.Camera);
+        if (cull) UIBounds.Get(canvas.Transform);
+        Visit(canvas.Transform, canvas, canvas.Transform, parentAlpha, false, default, null, items, cull);
     }
 
     private static float InheritedAlphaAbove(Transform t) => t.Parent is null ? 1f : CanvasGroup.GetInheritedAlpha(t.Parent.SceneObject);
 
-    private static void Visit(Transform t, Canvas canvas, Transform root, float alpha, bool clipped, Rect clip, Mask? stencil, List<UIDrawItem> items)
+    private static void Visit(Transform t, Canvas canvas, Transform root, float alpha, bool clipped, Rect clip, Mask? stencil, List<UIDrawItem> items, bool cull)
     {
         var so = t.SceneObject;
         if (!so.ActiveInHierarchy) return;
@@ -77,7 +82,28 @@ public static class UIRenderQueue
             clipped = true;
             clip = childClip;
         }
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), canvas, root, alpha, clipped, clip, childStencil, items);
+        var children = t.ChildList;
+        if (!clipped || !cull || t.Bounds is not { } b)
+        {
+            for (int i = 0; i < children.Count; i++) Visit(children[i], canvas, root, alpha, clipped, clip, childStencil, items, cull);
+            return;
+        }
+        // Runs of rows and single rows whose box lies outside the clip draw nothing.
+        var toWorld = t.LocalToWorldMatrix;
+        int chunks = b.ChunkCount;
+        int step = chunks > 0 ? SubtreeBounds.ChunkSize : children.Count;
+        for (int start = 0, k = 0; start < children.Count; start += step, k++)
+        {
+            if (chunks > 0 && k < chunks && !b.ChunkUnbounded![k]
+                && (b.ChunkEmpty![k] || UIBounds.Outside(toWorld, b.ChunkMin![k], b.ChunkMax![k], clip))) continue;
+            int end = Math.Min(children.Count, start + step);
+            for (int i = start; i < end; i++)
+            {
+                var child = children[i];
+                if (child.Bounds is { Unbounded: false } cb && (cb.Empty || UIBounds.Outside(toWorld, cb.ParentMin, cb.ParentMax, clip))) continue;
+                Visit(child, canvas, root, alpha, clipped, clip, childStencil, items, cull);
+            }
+        }
     }
 
     private static Rect Intersect(Rect a, Rect b)

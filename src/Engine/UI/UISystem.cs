@@ -82,16 +82,24 @@ public static class UISystem
         for (int i = 0; i < All.Count; i++)
             if (All[i].IsRootCanvas) All[i].RefreshRoot();
         Layout.LayoutRebuilder.Run();
+        int pass = Transform.BeginTreePass();
         for (int i = 0; i < All.Count; i++)
-            if (All[i].IsRootCanvas) PlaceTree(All[i].Transform);
+            if (All[i].IsRootCanvas) PlaceTree(All[i].Transform, pass);
     }
 
-    /// <summary>Brings every active rectangle of a tree up to date, so transforms read right after the pass.</summary>
-    private static void PlaceTree(Transform t)
+    /// <summary>
+    /// Brings every active rectangle of a tree up to date, so transforms read right after the pass. A subtree in
+    /// which nothing changed below a rectangle that kept its version is already placed.
+    /// </summary>
+    private static void PlaceTree(Transform t, int pass)
     {
         if (!t.SceneObject.ActiveInHierarchy) return;
-        if (t is RectTransform rt) UILayout.GetRect(rt);
-        for (int i = 0; i < t.ChildCount; i++) PlaceTree(t.GetChild(i));
+        int version = t is RectTransform rt ? UILayout.GetVersion(rt) : 0;
+        if (!t.TreeChangedSince(t.PlacedPass) && version == t.PlacedVersion) return;
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) PlaceTree(children[i], pass);
+        t.PlacedPass = pass;
+        t.PlacedVersion = version;
     }
 
     private static void PreDraw()

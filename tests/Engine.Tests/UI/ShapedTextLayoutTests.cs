@@ -13,12 +13,16 @@ namespace Engine.Tests.UI;
 
 /// <summary>Layout of shaped, bidirectional and dictionary-broken text with the shipped fonts, headless.</summary>
 [Collection(EngineCollection.Name)]
-public sealed class ShapedTextLayoutTests : UIFixture, IDisposable
+public sealed class ShapedTextLayoutTests : UIFixture
 {
     private const string Arabic = "مرحبا";
     private readonly FontLibrary _fonts = FontLibrary.CreateDefault(RepositoryPaths.Fonts);
 
-    void IDisposable.Dispose() => _fonts.Dispose();
+    public override void Dispose()
+    {
+        base.Dispose();
+        _fonts.Dispose();
+    }
 
     private static TextLayoutSettings Settings(string family = FontLibrary.DefaultFamily, float size = 20f, bool wrap = true) => new()
     {

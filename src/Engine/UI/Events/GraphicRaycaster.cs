@@ -31,6 +31,9 @@ public sealed class GraphicRaycaster : BaseRaycaster
         var camera = canvas.EventCamera;
         if (camera is null && canvas.RenderMode == CanvasRenderMode.WorldSpace) return;
         int depth = 0;
+        // Hits on a screen canvas lie at the pointer's x and y, so boxes away from it can be passed over.
+        bool cull = camera is null;
+        if (cull) UIBounds.Get(canvas.Transform);
         var walk = new Walk
         {
             Screen = eventData.Position,
@@ -39,6 +42,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
             Results = results,
             Raycaster = this,
             First = results.Count,
+            Cull = cull,
         };
         Visit(ref walk, canvas.Transform, canvas.SortingCanvas, false, ref depth);
     }
@@ -51,6 +55,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
         public List<RaycastResult> Results;
         public GraphicRaycaster Raycaster;
         public int First;
+        public bool Cull;
     }
 
     private static void Visit(ref Walk w, Transform t, Canvas sorting, bool blocked, ref int depth)
@@ -87,7 +92,37 @@ public sealed class GraphicRaycaster : BaseRaycaster
             depth++;
             if (!blocked && graphic.RaycastTarget && t is RectTransform rt) TryHit(ref w, graphic, rt, sorting, depth);
         }
-        for (int i = 0; i < t.ChildCount; i++) Visit(ref w, t.GetChild(i), sorting, blocked, ref depth);
+        var children = t.ChildList;
+        if (!w.Cull || t.Bounds is not { } b)
+        {
+            for (int i = 0; i < children.Count; i++) Visit(ref w, children[i], sorting, blocked, ref depth);
+            return;
+        }
+        // A passed-over subtree still counts its graphics, so depths stay those of the full walk; subtrees with a
+        // mask inside are walked, as the mask decides what they count.
+        var toWorld = t.LocalToWorldMatrix;
+        int chunks = b.ChunkCount;
+        int step = chunks > 0 ? SubtreeBounds.ChunkSize : children.Count;
+        for (int start = 0, k = 0; start < children.Count; start += step, k++)
+        {
+            if (chunks > 0 && k < chunks && !b.ChunkUnbounded![k] && !b.ChunkHasMask![k]
+                && (b.ChunkEmpty![k] || UIBounds.Misses(toWorld, b.ChunkMin![k], b.ChunkMax![k], w.Screen)))
+            {
+                depth += b.ChunkGraphics![k];
+                continue;
+            }
+            int end = Math.Min(children.Count, start + step);
+            for (int i = start; i < end; i++)
+            {
+                var child = children[i];
+                if (child.Bounds is { Unbounded: false, HasMask: false } cb && (cb.Empty || UIBounds.Misses(toWorld, cb.ParentMin, cb.ParentMax, w.Screen)))
+                {
+                    depth += cb.Graphics;
+                    continue;
+                }
+                Visit(ref w, child, sorting, blocked, ref depth);
+            }
+        }
     }
 
     private static void TryHit(ref Walk w, Graphic graphic, RectTransform rt, Canvas sorting, int depth)

@@ -10,8 +10,8 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutController
     [SerializeField] private FitMode _horizontalFit;
     [SerializeField] private FitMode _verticalFit;
 
-    public FitMode HorizontalFit { get => _horizontalFit; set => _horizontalFit = value; }
-    public FitMode VerticalFit { get => _verticalFit; set => _verticalFit = value; }
+    public FitMode HorizontalFit { get => _horizontalFit; set { _horizontalFit = value; SceneObjectOrNull?.Transform.TouchTree(); } }
+    public FitMode VerticalFit { get => _verticalFit; set { _verticalFit = value; SceneObjectOrNull?.Transform.TouchTree(); } }
 
     public bool ControlsSelf => true;
 

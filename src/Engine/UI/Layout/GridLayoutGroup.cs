@@ -14,14 +14,14 @@ public sealed class GridLayoutGroup : LayoutGroup
     [SerializeField] private GridConstraint _constraint;
     [SerializeField] private int _constraintCount = 2;
 
-    public GridCorner StartCorner { get => _startCorner; set => _startCorner = value; }
-    public GridAxis StartAxis { get => _startAxis; set => _startAxis = value; }
-    public Vector2 CellSize { get => _cellSize; set => _cellSize = value; }
-    public Vector2 Spacing { get => _spacing; set => _spacing = value; }
-    public GridConstraint Constraint { get => _constraint; set => _constraint = value; }
+    public GridCorner StartCorner { get => _startCorner; set { _startCorner = value; Touch(); } }
+    public GridAxis StartAxis { get => _startAxis; set { _startAxis = value; Touch(); } }
+    public Vector2 CellSize { get => _cellSize; set { _cellSize = value; Touch(); } }
+    public Vector2 Spacing { get => _spacing; set { _spacing = value; Touch(); } }
+    public GridConstraint Constraint { get => _constraint; set { _constraint = value; Touch(); } }
 
     /// <summary>The fixed number of columns or rows; at least 1.</summary>
-    public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
+    public int ConstraintCount { get => _constraintCount; set { _constraintCount = Math.Max(1, value); Touch(); } }
 
     public override void CalculateLayoutInputHorizontal()
     {

@@ -16,15 +16,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [SerializeField] private bool _childControlWidth = true;
     [SerializeField] private bool _childControlHeight = true;
 
-    public float Spacing { get => _spacing; set => _spacing = value; }
-    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => _childForceExpandWidth = value; }
-    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => _childForceExpandHeight = value; }
+    public float Spacing { get => _spacing; set { _spacing = value; Touch(); } }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set { _childForceExpandWidth = value; Touch(); } }
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { _childForceExpandHeight = value; Touch(); } }
 
     /// <summary>Whether the group sets the children's widths (otherwise it only places them).</summary>
-    public bool ChildControlWidth { get => _childControlWidth; set => _childControlWidth = value; }
+    public bool ChildControlWidth { get => _childControlWidth; set { _childControlWidth = value; Touch(); } }
 
     /// <summary>Whether the group sets the children's heights (otherwise it only places them).</summary>
-    public bool ChildControlHeight { get => _childControlHeight; set => _childControlHeight = value; }
+    public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; Touch(); } }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

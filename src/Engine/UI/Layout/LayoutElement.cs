@@ -17,13 +17,15 @@ public sealed class LayoutElement : Behaviour, ILayoutElement
     [SerializeField] private int _layoutPriority = 1;
 
     /// <summary>When true, layout groups leave this object alone.</summary>
-    public bool IgnoreLayout { get => _ignoreLayout; set => _ignoreLayout = value; }
+    public bool IgnoreLayout { get => _ignoreLayout; set { _ignoreLayout = value; Touch(); } }
 
-    public float MinWidth { get => _minWidth; set => _minWidth = value; }
-    public float MinHeight { get => _minHeight; set => _minHeight = value; }
-    public float PreferredWidth { get => _preferredWidth; set => _preferredWidth = value; }
-    public float PreferredHeight { get => _preferredHeight; set => _preferredHeight = value; }
-    public float FlexibleWidth { get => _flexibleWidth; set => _flexibleWidth = value; }
-    public float FlexibleHeight { get => _flexibleHeight; set => _flexibleHeight = value; }
-    public int LayoutPriority { get => _layoutPriority; set => _layoutPriority = value; }
+    public float MinWidth { get => _minWidth; set { _minWidth = value; Touch(); } }
+    public float MinHeight { get => _minHeight; set { _minHeight = value; Touch(); } }
+    public float PreferredWidth { get => _preferredWidth; set { _preferredWidth = value; Touch(); } }
+    public float PreferredHeight { get => _preferredHeight; set { _preferredHeight = value; Touch(); } }
+    public float FlexibleWidth { get => _flexibleWidth; set { _flexibleWidth = value; Touch(); } }
+    public float FlexibleHeight { get => _flexibleHeight; set { _flexibleHeight = value; Touch(); } }
+    public int LayoutPriority { get => _layoutPriority; set { _layoutPriority = value; Touch(); } }
+
+    private void Touch() => SceneObjectOrNull?.Transform.TouchTree();
 }

@@ -18,7 +18,13 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 
     public LayoutPadding Padding { get => _padding; set => _padding = value ?? new LayoutPadding(); }
 
-    public TextAnchor ChildAlignment { get => _childAlignment; set => _childAlignment = value; }
+    public TextAnchor ChildAlignment { get => _childAlignment; set { _childAlignment = value; Touch(); } }
+
+    /// <summary>Changes when the padding or alignment changes (the padding's fields can be set in place).</summary>
+    internal int SettingsKey => HashCode.Combine(_padding.Left, _padding.Right, _padding.Top, _padding.Bottom, _childAlignment);
+
+    /// <summary>Marks this group's layout for the next pass after a setting changed.</summary>
+    protected void Touch() => SceneObjectOrNull?.Transform.TouchTree();
 
     /// <summary>The children laid out in the current pass.</summary>
     protected List<RectTransform> RectChildren => _children;
