@@ -8,8 +8,9 @@ namespace Engine.Rendering;
 /// Text placed in the world. It is laid out in layout pixels at <see cref="FontSize"/> with the current
 /// <see cref="TextMeasuring"/> measurer; one layout pixel is <see cref="CharacterSize"/> world units (scaled by the
 /// transform). <see cref="Anchor"/> picks the point of the block at the object's position, <see cref="Alignment"/>
-/// lines the lines up, and with <see cref="RichText"/> the tags b, i, color and size apply. The object's z turn
-/// turns the text.
+/// lines the lines up, and with <see cref="RichText"/> the tags b, i, color and size apply. Each span is shaped on its
+/// own; a line whose paragraph runs right to left places its spans from the right. The object's z turn turns the
+/// text.
 /// </summary>
 [ContentType]
 public sealed class WorldText : Renderer
@@ -21,6 +22,8 @@ public sealed class WorldText : Renderer
     private float[] _spanWidths = [];
     private float[] _lineWidths = [];
     private float[] _lineHeights = [];
+    private bool[] _lineRightToLeft = [];
+    private readonly Engine.Typography.BidiParagraphs _bidi = new();
     [SerializeField]
     private string _text = string.Empty;
     [SerializeField]
@@ -156,14 +159,18 @@ public sealed class WorldText : Renderer
         for (int line = 0; line < _lineWidths.Length; line++)
         {
             float x = top.X + (_blockWidth - _lineWidths[line]) * AlignFactor();
-            for (; s < _spans.Count && _spans[s].Line == line; s++)
+            int first = s;
+            while (s < _spans.Count && _spans[s].Line == line) s++;
+            bool rtl = _lineRightToLeft[line];
+            for (int k = 0; k < s - first; k++)
             {
-                var span = _spans[s];
+                int i = rtl ? s - 1 - k : first + k;
+                var span = _spans[i];
                 var local = new Vector2(x, lineTop) * scale;
                 var p = anchor + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
                 var color = span.Color is { } c ? c * new Color(1f, 1f, 1f, baseColor.A) : baseColor;
                 list.AppendText(family, span.Size * scale, span.Text, p, color, angle, span.Style);
-                x += _spanWidths[s];
+                x += _spanWidths[i];
             }
             lineTop -= _lineHeights[line];
         }
@@ -184,6 +191,33 @@ public sealed class WorldText : Renderer
         return new Vector2(-fx * _blockWidth, fy * _blockHeight);
     }
 
+    /// <summary>Finds the lines whose paragraph direction, by the bidirectional algorithm, is right to left.</summary>
+    private void MarkRightToLeftLines(int lines)
+    {
+        if (lines == 0) return;
+        var plain = new System.Text.StringBuilder();
+        var lineStarts = new int[lines];
+        int line = 0;
+        foreach (var span in _spans)
+        {
+            while (line < span.Line && line + 1 < lines)
+            {
+                plain.Append('\n');
+                lineStarts[++line] = plain.Length;
+            }
+            plain.Append(span.Text);
+        }
+        while (line + 1 < lines)
+        {
+            plain.Append('\n');
+            lineStarts[++line] = plain.Length;
+        }
+        var text = plain.ToString();
+        _bidi.SetText(text);
+        if (!_bidi.HasRightToLeft) return;
+        for (int l = 0; l < lines; l++) _lineRightToLeft[l] = lineStarts[l] < text.Length && text[lineStarts[l]] != '\n' && _bidi.ParagraphIsRightToLeft(lineStarts[l]);
+    }
+
     private void EnsureLayout()
     {
         var measurer = TextMeasuring.Current;
@@ -197,6 +231,7 @@ public sealed class WorldText : Renderer
             if (_text[i] == '\n') lines++;
         _lineWidths = new float[lines];
         _lineHeights = new float[lines];
+        _lineRightToLeft = new bool[lines];
         _spanWidths = new float[_spans.Count];
         var family = Family;
         for (int l = 0; l < lines; l++) _lineHeights[l] = measurer.GetLineHeight(family, _fontSize) * LineSpacing;
@@ -207,6 +242,7 @@ public sealed class WorldText : Renderer
             _lineWidths[span.Line] += _spanWidths[i];
             _lineHeights[span.Line] = MathF.Max(_lineHeights[span.Line], measurer.GetLineHeight(family, span.Size, span.Style) * LineSpacing);
         }
+        MarkRightToLeftLines(lines);
         _blockWidth = 0f;
         _blockHeight = 0f;
         for (int l = 0; l < lines; l++)

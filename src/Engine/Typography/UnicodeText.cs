@@ -33,8 +33,9 @@ internal static class UnicodeText
             _ = Icu.Wrapper.IcuVersion;
             _state = 1;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException or FileLoadException or BadImageFormatException)
+        catch (Exception e)
         {
+            // Any failure to find or start the native library leaves text on the simple rules.
             _state = -1;
             Log.Error($"The Unicode library (ICU) could not be loaded, so text is laid out left to right and broken at spaces only: {e.Message}");
         }

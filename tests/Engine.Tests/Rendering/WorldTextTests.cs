@@ -48,6 +48,20 @@ public sealed class WorldTextTests : EngineFixture
     }
 
     [Fact]
+    public void A_right_to_left_line_places_its_spans_from_the_right()
+    {
+        Camera(1f);
+        Text("مر<color=#FF0000>حبا</color> 12\nab<b>cd</b>", TextAnchor.UpperLeft);
+
+        Host.Step();
+
+        var runs = RenderPipeline.DrawList.TextRuns.ToArray();
+        Assert.Equal([" 12", "حبا", "مر", "ab", "cd"], runs.Select(r => r.Text));
+        Assert.True(runs[0].Position.X < runs[1].Position.X && runs[1].Position.X < runs[2].Position.X);
+        Assert.True(runs[3].Position.X < runs[4].Position.X);
+    }
+
+    [Fact]
     public void Rich_text_splits_into_styled_runs_and_lines_align()
     {
         Camera(1f);

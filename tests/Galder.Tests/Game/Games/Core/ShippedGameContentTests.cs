@@ -12,6 +12,7 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         { "Games/C22Game", "C22_Solved", "C22_Tips" },
         { "Games/C2Game", "C2_Dial_Solved", "C2_Tips" },
         { "Games/C18Game", "C18_Solved", "C18_Tips" },
+        { "Games/C19Game", "C19_Solved", "C19_Tips" },
         { "Games/C9/C9MiniGame", "C9_Solved", "C9_Tips" },
         { "Games/C23/C23MiniGame01", "C23_01_Solved", "C23_01_Tips" },
         { "Games/C23/C23MiniGame02", "C23_02_Solved", "C23_02_Tips" },
@@ -34,7 +35,10 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         Assert.True(host.IsOpened);
         Assert.Equal(gameId, game.gameId);
         Assert.Contains(gameId, FirstColumn("GameId.csv"));
-        var tables = Directory.GetFiles(Path.Combine(RepositoryContent.Folder, "Config", "localize"), "localize_*.csv");
+        // The language tables; the editor-only sheets beside them (publisher, loader, all languages) hold no tips.
+        var tables = Directory.GetFiles(Path.Combine(RepositoryContent.Folder, "Config", "localize"), "localize_*.csv")
+            .Where(t => !Path.GetFileNameWithoutExtension(t).EndsWith("_Pub", StringComparison.Ordinal)
+                && Path.GetFileNameWithoutExtension(t) is not ("localize_Loader" or "localize_AllEditor")).ToArray();
         Assert.Equal(15, tables.Length);
         foreach (var table in tables)
         {
