@@ -56,7 +56,24 @@ public sealed class DesktopEngineHost : IScreenBackend, IDisposable
         RenderPipeline.Install(_game.Graphics);
         Screen.SetSize(_game.Graphics.Width, _game.Graphics.Height);
         Screen.SetFullScreenMode(_game.Fullscreen ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed);
+        ReportDisplaySize();
+        Screen.SetVSyncCount(_game.VSync ? 1 : 0);
         StartAudio();
+    }
+
+    private void ReportDisplaySize()
+    {
+        try
+        {
+            var display = _game.CurrentDisplayMode;
+            if (display is not null && display.Width > 0 && display.Height > 0) Screen.SetDisplaySize(display.Width, display.Height);
+        }
+        catch (Exception e)
+        {
+            // Some drivers (offscreen) know no display mode; the window's size stands in.
+            Log.Warning("Display size unknown (" + e.Message + "); using the window's.");
+            Screen.SetDisplaySize(_game.Graphics.Width, _game.Graphics.Height);
+        }
     }
 
     private void StartAudio()
@@ -92,9 +109,15 @@ public sealed class DesktopEngineHost : IScreenBackend, IDisposable
 
     void IScreenBackend.ApplyResolution(int width, int height, FullScreenMode mode)
     {
-        _game.SetResolution(width, height, mode != FullScreenMode.Windowed);
+        _game.SetResolution(width, height, mode != FullScreenMode.Windowed, mode == FullScreenMode.ExclusiveFullScreen);
         Screen.SetSize(_game.Graphics.Width, _game.Graphics.Height);
         Screen.SetFullScreenMode(_game.Fullscreen ? mode : FullScreenMode.Windowed);
+    }
+
+    void IScreenBackend.ApplyVSync(int vSyncCount)
+    {
+        _game.VSync = vSyncCount > 0;
+        Screen.SetVSyncCount(_game.VSync ? 1 : 0);
     }
 
     // A desktop window does not turn; the request is reported as done so callers are not left waiting.

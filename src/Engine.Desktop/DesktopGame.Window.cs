@@ -49,14 +49,33 @@ public sealed partial class DesktopGame
         }
     }
 
+    /// <summary>Whether presenting waits for the display's vertical blank; may be switched while running.</summary>
+    public bool VSync
+    {
+        get => _manager.SynchronizeWithVerticalRetrace;
+        set
+        {
+            if (_manager.SynchronizeWithVerticalRetrace == value) return;
+            _manager.SynchronizeWithVerticalRetrace = value;
+            _manager.ApplyChanges();
+        }
+    }
+
     /// <summary>Sets the drawable size and whether it is full screen; the frame target follows.</summary>
-    public void SetResolution(int width, int height, bool fullscreen)
+    public void SetResolution(int width, int height, bool fullscreen) => SetResolution(width, height, fullscreen, false);
+
+    /// <summary>
+    /// Sets the drawable size and whether it is full screen, switching the display's own mode when
+    /// <paramref name="exclusive"/> is set (else a borderless window covers the display); the frame target follows.
+    /// </summary>
+    public void SetResolution(int width, int height, bool fullscreen, bool exclusive)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         _manager.PreferredBackBufferWidth = width;
         _manager.PreferredBackBufferHeight = height;
         _manager.IsFullScreen = fullscreen;
+        _manager.HardwareModeSwitch = fullscreen && exclusive;
         _manager.ApplyChanges();
         SyncFrameSize();
     }

@@ -8,4 +8,7 @@ public interface IScreenBackend
 
     /// <summary>Turns the screen; the back end reports the outcome through <see cref="Screen.SetOrientation"/>.</summary>
     void ApplyOrientation(ScreenOrientation orientation);
+
+    /// <summary>Turns vertical sync on (1) or off (0) at run time; the back end reports the outcome through <see cref="Screen.SetVSyncCount"/>.</summary>
+    void ApplyVSync(int vSyncCount);
 }

@@ -25,6 +25,15 @@ public static class Screen
     /// <summary>Height of the drawing area in pixels.</summary>
     public static int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>Width in pixels of the display the window is on (its own resolution, not the window's).</summary>
+    public static int DisplayWidth { get; private set; } = DefaultWidth;
+
+    /// <summary>Height in pixels of the display the window is on.</summary>
+    public static int DisplayHeight { get; private set; } = DefaultHeight;
+
+    /// <summary>Vertical blanks to wait per frame: 0 draws unpaced, 1 waits for every blank (vsync on).</summary>
+    public static int VSyncCount { get; private set; } = 1;
+
     /// <summary>Dots per inch of the display; 0 when the system does not say.</summary>
     public static float Dpi { get; private set; }
 
@@ -77,6 +86,36 @@ public static class Screen
     /// <summary>Asks for a window size, full screen or windowed.</summary>
     public static void SetResolution(int width, int height, bool fullScreen) =>
         SetResolution(width, height, fullScreen ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed);
+
+    /// <summary>Asks for vertical sync on (1) or off (0) while running; other counts are clamped to 0…1. Headless, it applies at once.</summary>
+    public static void SetVSync(int vSyncCount)
+    {
+        vSyncCount = Math.Clamp(vSyncCount, 0, 1);
+        if (_backend is null) SetVSyncCount(vSyncCount);
+        else _backend.ApplyVSync(vSyncCount);
+    }
+
+    /// <summary>Reports the vertical sync count in effect; called by the back end or a test.</summary>
+    public static void SetVSyncCount(int vSyncCount)
+    {
+        if (VSyncCount == vSyncCount) return;
+        VSyncCount = vSyncCount;
+        RaiseChanged();
+    }
+
+    /// <summary>Reports the size of the display the window is on; called by the back end or a test.</summary>
+    public static void SetDisplaySize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            Log.Error($"Screen.SetDisplaySize: size must be positive, got {width} x {height}.");
+            return;
+        }
+        if (DisplayWidth == width && DisplayHeight == height) return;
+        DisplayWidth = width;
+        DisplayHeight = height;
+        RaiseChanged();
+    }
 
     /// <summary>Asks to turn the screen. Headless, the value applies at once.</summary>
     public static void RequestOrientation(ScreenOrientation orientation)
@@ -136,7 +175,7 @@ public static class Screen
         RaiseChanged();
     }
 
-    /// <summary>Restores the 1920 x 1080 windowed landscape defaults, no back end and no subscribers.</summary>
+    /// <summary>Restores the 1920 x 1080 windowed landscape defaults (display 1920 x 1080, vsync on), no back end and no subscribers.</summary>
     public static void ResetForTests()
     {
         Changed = null;
@@ -144,6 +183,9 @@ public static class Screen
         Width = DefaultWidth;
         Height = DefaultHeight;
         Dpi = 0f;
+        DisplayWidth = DefaultWidth;
+        DisplayHeight = DefaultHeight;
+        VSyncCount = 1;
         FullScreenMode = FullScreenMode.Windowed;
         Orientation = ScreenOrientation.LandscapeLeft;
         _resolutions = [new Resolution(DefaultWidth, DefaultHeight, 60)];

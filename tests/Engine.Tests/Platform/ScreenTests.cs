@@ -12,6 +12,8 @@ public sealed class ScreenTests
         public void ApplyResolution(int width, int height, FullScreenMode mode) => Requests.Add($"{width}x{height} {mode}");
 
         public void ApplyOrientation(ScreenOrientation orientation) => Requests.Add(orientation.ToString());
+
+        public void ApplyVSync(int vSyncCount) => Requests.Add("vsync " + vSyncCount);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public class GalderFrameWork : FrameWork
         flow.StartLogin(SucceedLogin, null);
     }
 
+    /// <summary>The anti-addiction system's initialisation has finished; nothing follows from it in this build.</summary>
+    public void AntiAddictionInitFinish() { }
+
     /// <summary>
     /// The login's success: registers the progress record and the mini-game boards on the default store,
     /// re-applies the saved volumes and language, then shows the health notice.

@@ -89,9 +89,17 @@ public class HintAnimation : TriggerObject
     protected override void TurnOnHandle()
     {
         base.TurnOnHandle();
-        SceneObject.SetActive(true);
         UpdateParam();
-        if (curAnim is not null) skAnimCtl?.PlayAnimation(curAnim.open, false, _loopOpen ??= LoopOpen);
+        if (curAnim is null)
+        {
+            // A type without an animation set (none, or past the array) cannot show: the bubble stays hidden and uncounted.
+            Engine.Diagnostics.Log.Error("HintAnimation: no animation set for the hint type " + (openParam?.hintType.ToString() ?? "none"), this);
+            clickArea?.SetActive(false);
+            SceneObject.SetActive(false);
+            return;
+        }
+        SceneObject.SetActive(true);
+        skAnimCtl?.PlayAnimation(curAnim.open, false, _loopOpen ??= LoopOpen);
         clickArea?.SetActive(true);
         if (_counted) return;
         _counted = true;

@@ -5,7 +5,8 @@ using Engine.UI;
 using Galder.Framework.Core;
 using Galder.Framework.Modules.Localization;
 using Galder.Framework.Modules.UIModule.Data;
-using Galder.Framework.Modules.UIModule.Motion;
+using Galder.Framework.Tween.Extends.Motions;
+using Galder.Framework.Tween.Utils;
 using Galder.Framework.Modules.UIModule.Utils;
 using Galder.Framework.Modules.UIModule.Window;
 using EngineLog = Engine.Diagnostics.Log;
@@ -66,7 +67,7 @@ public class AlertWindow : ZorvUIWindow
             return;
         }
 
-        Visitor.Window?.Open(window, new PopUpUIMotion(0.5f, Engine.Tweening.Ease.OutBack), param);
+        Visitor.Window?.Open(window, new PopupMotion { duration = 0.5f, easeMethod = EaseMethod.easeOutBack }, param);
     }
 
     private bool IsBusyWithAlert => _param is not null || Visitor.Window?.IsOpened<AlertWindow>() == true;

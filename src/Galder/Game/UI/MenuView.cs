@@ -3,6 +3,7 @@ using Engine.Content.Serialization;
 using Engine.UI;
 using AntiAddiction.Settings;
 using Galder.Framework.Core;
+using Galder.Framework.Integration.Skeleton;
 using Galder.Framework.Integration.StateMachine;
 using Galder.Framework.Modules.UIModule.Data;
 using Galder.Framework.Modules.UIModule.View;
@@ -35,8 +36,11 @@ public class MenuView : ZorvUIView
     /// <summary>The text id of the exit question.</summary>
     public const string ExitGameTextId = "ConfrimExitGame";
 
-    /// <summary>The name of the deferred call that ends the figure's reaction.</summary>
-    public const string LoopSpiderAnimName = nameof(LoopSpiderAnim);
+    /// <summary>The figure's idle loop.</summary>
+    public const int FigureIdle = 0;
+
+    /// <summary>The figure's reaction while a window opens.</summary>
+    public const int FigureReaction = 1;
 
     /// <summary>Menu state with a record or in audit mode.</summary>
     public const int StateWithRecord = 1;
@@ -74,13 +78,14 @@ public class MenuView : ZorvUIView
     /// <summary>The exit button.</summary>
     public Button? exitBtn;
 
-    /// <summary>How long the figure's reaction to an opening window lasts, in seconds.</summary>
-    public float reactionTime = 1f;
+    /// <summary>The menu's figure: animation 0 is its idle loop, 1 its reaction while a window opens.</summary>
+    public SkAnimData? menAnim;
 
     /// <summary>Raised each time the menu shows.</summary>
     public ContentEvent onShowingHandle = new();
 
     private bool _isOpening;
+    private Action? _loopSpiderAnim;
     private bool _isDropTheCurtain;
 
     /// <summary>The view's logic object, kept by the logic manager for <see cref="ResourcePath"/>.</summary>
@@ -226,16 +231,15 @@ public class MenuView : ZorvUIView
         if (_isOpening) return;
         _isOpening = true;
         SettingWindow.Show(new SettingWindow.Param(uiType));
-        CancelInvoke(LoopSpiderAnimName);
-        Invoke(LoopSpiderAnimName, reactionTime);
+        menAnim.Play(FigureReaction, false, _loopSpiderAnim ??= LoopSpiderAnim);
     }
 
     /// <summary>The figure's reaction has ended: another window may open.</summary>
     [ContentCallable]
     public void LoopSpiderAnim()
     {
-        CancelInvoke(LoopSpiderAnimName);
         _isOpening = false;
+        menAnim.Play(FigureIdle, true);
     }
 
     /// <summary>The exit button: asks before quitting.</summary>

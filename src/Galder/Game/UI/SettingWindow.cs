@@ -1,9 +1,10 @@
-using Engine.Tweening;
 using Engine.Content.Events;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.UI;
 using Galder.Framework.Core;
+using Galder.Framework.Integration.Skeleton;
+using Galder.Framework.Tween.Tweens;
 using Galder.Framework.Modules.UIModule.Data;
 using Galder.Framework.Modules.UIModule.Motion;
 using Galder.Framework.Modules.UIModule.Utils;
@@ -24,23 +25,27 @@ public class SettingWindow : ZorvUIWindow
     /// <summary>The sound played when the window closes.</summary>
     public const string CloseSound = "GameView_CloseScroll";
 
+    public const int AnimBeforeOpen = 0;
+    public const int AnimOpen = 1;
+    public const int AnimOpened = 2;
+    public const int AnimClose = 3;
+    public const int AnimClosed = 4;
+
+    /// <summary>The window's figure and its animations (0 before the opening … 4 after the closing).</summary>
+    public SkAnimData? animData;
+
     /// <summary>The close button.</summary>
     public Button? closeBtn;
 
     /// <summary>The tab objects: achievements, credits, settings.</summary>
     public List<SceneObject?> tabItems = new();
 
-    /// <summary>The canvas group fading the content in and out.</summary>
-    public CanvasGroup? openTween;
-
-    /// <summary>The length of the opening, in seconds.</summary>
-    public float openTime = 1f;
-
-    /// <summary>The length of the closing, in seconds.</summary>
-    public float closeTime = 0.4f;
+    /// <summary>Fades the content in (forward) and out (backward).</summary>
+    public TweenAlpha? openTween;
 
     private Param? _param;
     private bool _isBusy;
+    private Action? _openFinish, _closeFinish;
 
     /// <summary>The window's logic object, kept by the logic manager for <see cref="ResourcePath"/>.</summary>
     public static ZorvWindow Instance => Visitor.Logic!.Singleton<ZorvWindow>(ResourcePath);
@@ -58,12 +63,7 @@ public class SettingWindow : ZorvUIWindow
     public void Init()
     {
         _isBusy = true;
-        if (openTween is not null)
-        {
-            Tweens.Kill(openTween);
-            openTween.Alpha = 0f;
-        }
-
+        openTween?.SetupToBeginning();
         int uiType = (int)(_param?.uiType ?? UIType.None);
         for (int i = 0; i < tabItems.Count; i++)
         {
@@ -71,16 +71,16 @@ public class SettingWindow : ZorvUIWindow
             if (tab is not null) tab.SetActive(uiType == i + 1);
         }
 
-        CancelInvoke(nameof(OpenFinish));
-        CancelInvoke(nameof(CloseFinish));
-        Invoke(nameof(OpenFinish), openTime);
+        animData.Play(AnimBeforeOpen, true);
+        animData.Play(AnimOpen, false, _openFinish ??= OpenFinish);
     }
 
     /// <summary>The opening has played: the content fades in and the window is usable.</summary>
     [ContentCallable]
     public void OpenFinish()
     {
-        if (openTween is not null) openTween.FadeTo(1f, openTime);
+        animData.Play(AnimOpened, true);
+        openTween?.Replay(true);
         _isBusy = false;
     }
 
@@ -93,19 +93,18 @@ public class SettingWindow : ZorvUIWindow
     {
         if (_isBusy) return;
         _isBusy = true;
-        if (openTween is not null)
-        {
-            Tweens.Kill(openTween);
-            openTween.FadeTo(0f, closeTime);
-        }
-
+        openTween?.Replay(false);
         Visitor.Audio?.Sound.Play(CloseSound);
-        Invoke(nameof(CloseFinish), closeTime);
+        animData.Play(AnimClose, false, _closeFinish ??= CloseFinish);
     }
 
     /// <summary>The closing has played: the window closes without its motion.</summary>
     [ContentCallable]
-    public void CloseFinish() => Close(false);
+    public void CloseFinish()
+    {
+        animData.Play(AnimClosed, true);
+        Close(false);
+    }
 
     protected override void OnAwake()
     {
@@ -124,8 +123,6 @@ public class SettingWindow : ZorvUIWindow
     protected override void OnClosed()
     {
         base.OnClosed();
-        CancelInvoke(nameof(OpenFinish));
-        CancelInvoke(nameof(CloseFinish));
         _isBusy = false;
     }
 

@@ -20,10 +20,11 @@ public sealed class ShippedGameTablesTests : FrameworkFixture
         Assert.Equal(("钥匙", "key", "PropIcon/key"), (key.Name, key.Icon, key.PropPath));
 
         var pill = PillCfg.Instance.GetData("2");
-        Assert.Equal(new[] { "Diary_3", "Diary_4" }, pill.UnlockDiary);
+        Assert.Equal(new[] { "3", "4" }, pill.UnlockDiary);
         Assert.True(pill.IsRedPill);
         Assert.Equal("2(C2)", PillCfg.GetLabel(pill));
         Assert.Empty(PillCfg.Instance.GetData("3").UnlockDiary);
+        Assert.Equal(2, PillCfg.Instance.ConfigList.Count);
 
         Assert.Equal(new[] { true, false, false, false }, DiaryCfg.Instance.ConfigList.Select(d => d.OpenDefault));
 
@@ -43,7 +44,7 @@ public sealed class ShippedGameTablesTests : FrameworkFixture
         Assert.Equal(string.Empty, LevelCfg.Instance.GetData("C99").AudioId);
         Assert.NotNull(PropCfg.Instance.GetData("nothing"));
         Assert.NotNull(PillCfg.Instance.FindByCount(1));
-        Assert.Null(PillCfg.Instance.FindByCount(4));
+        Assert.Null(PillCfg.Instance.FindByCount(3));
     }
 
     [Fact]
@@ -52,7 +53,7 @@ public sealed class ShippedGameTablesTests : FrameworkFixture
         var list = DiaryCfg.Instance.SelectionIds;
 
         Assert.Equal(new PickListItem("None", ""), list[0]);
-        Assert.Equal(new PickListItem("Diary_1(序言)", "Diary_1"), list[1]);
+        Assert.Equal(new PickListItem("1(序言)", "1"), list[1]);
         Assert.Equal(DiaryCfg.Instance.ConfigList.Count + 1, list.Count);
         Assert.Equal(list, PillVO.DiaryList);
     }

@@ -12,7 +12,7 @@ public sealed class LevelFlowTests : LevelFixture
         var hero = EnterFirstLevel();
         Host.StepFrames(5);
 
-        Assert.Empty(ErrorList);
+        Assert.True(ErrorList.Count == 0, string.Join("\n", ErrorList));
         Assert.Equal("C1", Visitor.GameSaveData.CurrentLevel);
         Assert.True(Visitor.GameSaveData.IsLevelEntered("C1"));
         Assert.True(hero.isIdle);

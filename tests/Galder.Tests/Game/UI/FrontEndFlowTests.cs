@@ -138,8 +138,10 @@ public sealed class FrontEndFlowTests : FrontEndFixture
 
         Assert.Equal(1, Visitor.Window!.OpenCount);
         Assert.Equal(SettingWindow.UIType.Achievement, window.CurrentParam!.uiType);
-        Host.StepSeconds(menu.reactionTime + 0.1f);
-        Assert.False(menu.IsOpening);
+        Assert.True(menu.IsOpening);
+        Assert.Equal("react", menu.menAnim!.Controller!.AnimationName);
+        Host.StepUntil(() => !menu.IsOpening, 300, "the figure's reaction");
+        Assert.Equal("idle", menu.menAnim.Controller!.AnimationName);
     }
 
     private MenuView BootToLiveMenuFromNotice()

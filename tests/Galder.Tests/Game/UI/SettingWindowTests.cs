@@ -39,8 +39,9 @@ public sealed class SettingWindowTests : FrontEndFixture
         Assert.True(Visitor.Window!.IsOpened<SettingWindow>());
 
         Host.StepUntil(() => !window.IsBusy, 300, "the opening");
-        Host.StepSeconds(window.openTime + 0.1f);
-        Assert.Equal(1f, window.openTween!.Alpha, 2);
+        Assert.Equal("opened", window.animData!.Controller!.AnimationName);
+        Host.StepSeconds(window.openTween!.duration + 0.1f);
+        Assert.Equal(1f, window.openTween.value, 2);
         window.Internal_Back();
         Assert.True(window.IsBusy);
         StepUntilNoWindow();

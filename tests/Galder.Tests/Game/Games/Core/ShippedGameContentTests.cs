@@ -34,7 +34,10 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         Assert.True(host.IsOpened);
         Assert.Equal(gameId, game.gameId);
         Assert.Contains(gameId, FirstColumn("GameId.csv"));
-        var tables = Directory.GetFiles(Path.Combine(RepositoryContent.Folder, "Config", "localize"), "localize_*.csv");
+        // The language tables; the editor-only sheets beside them (publisher, loader, all languages) hold no tips.
+        var tables = Directory.GetFiles(Path.Combine(RepositoryContent.Folder, "Config", "localize"), "localize_*.csv")
+            .Where(t => !Path.GetFileNameWithoutExtension(t).EndsWith("_Pub", StringComparison.Ordinal)
+                && Path.GetFileNameWithoutExtension(t) is not ("localize_Loader" or "localize_AllEditor")).ToArray();
         Assert.Equal(15, tables.Length);
         foreach (var table in tables)
         {

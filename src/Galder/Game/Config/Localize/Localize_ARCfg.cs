@@ -1,0 +1,15 @@
+using System.Globalization;
+using Galder.Framework.Modules.Localization;
+
+namespace Galder.Game.Config.Localize;
+
+/// <summary>The text table "Config/localize/localize_AR" (columns id, text); read by the content tools only.</summary>
+public sealed class Localize_ARCfg : BaseLocalizeCfg<BaseLocalizeVO, Localize_ARCfg>
+{
+    public const string ResourcePath = "Config/localize/localize_AR";
+
+    public Localize_ARCfg() : base(ResourcePath) { }
+
+    /// <summary>The editor label of a row.</summary>
+    public static string GetLabel(BaseLocalizeVO vo) => string.Format(CultureInfo.InvariantCulture, "{0}({1})", vo.id, vo.text);
+}

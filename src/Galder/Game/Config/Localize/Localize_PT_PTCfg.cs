@@ -1,0 +1,15 @@
+using System.Globalization;
+using Galder.Framework.Modules.Localization;
+
+namespace Galder.Game.Config.Localize;
+
+/// <summary>The text table "Config/localize/localize_PT-PT" (columns id, text); read by the content tools only.</summary>
+public sealed class Localize_PT_PTCfg : BaseLocalizeCfg<BaseLocalizeVO, Localize_PT_PTCfg>
+{
+    public const string ResourcePath = "Config/localize/localize_PT-PT";
+
+    public Localize_PT_PTCfg() : base(ResourcePath) { }
+
+    /// <summary>The editor label of a row.</summary>
+    public static string GetLabel(BaseLocalizeVO vo) => string.Format(CultureInfo.InvariantCulture, "{0}({1})", vo.id, vo.text);
+}
