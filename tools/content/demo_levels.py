@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the demo levels past C2: C3 (two puzzle stands and a gate), C4 (a key, a lock and the way out) and End
+"""Writes the demo levels past C2: C3 (two puzzle stands and a gate), C4 (a key, a lock and the way out), the
+galleries C5 and C6 (a stand for every other puzzle family, each with a lamp that lights once solved) and End
 (the end title, then back to the menu), their rigs, the level and animation rows and their texts.
 Run from the repository root after levels.py: python3 tools/content/demo_levels.py"""
 import csv, io, json, os, sys
@@ -159,6 +160,7 @@ def make_c4():
     room('C4', ('#4A3B5B', '#6B6258', trim), 'Wood', [
         door('C4', -7.6, 'C3', 'Right', 'Right', 1.6, trim, 'DoorC3', 'one', 'two'),
         locked_area(door('C4', 7.6, 'End', 'Left', 'Left', -1.6, trim, 'DoorEnd', 'two', 'one')),
+        back_door(door('C4', 1.5, 'C5', 'Right', 'Right', 0, trim, 'DoorC5', 'three', 'one')),
         # The key on a low table: the bubble's tap picks it up.
         obj('Table', (-2.0, -2.4, 0), children=[
             obj('Top', (0, 0.7, 0), scale=(1.6, 0.15, 1), components=[sprite('#7A5230', 0)]),
@@ -190,6 +192,58 @@ def make_c4():
                       obj('Use', components=[{'$type': 'UnlockGameTrigger', 'gameIds': ['Prop_Key_Used']}])]),
         gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4'),
     ])
+
+
+def back_door(door_obj):
+    """A door in the back wall: its area is a thin strip at the top of the floor, which walks across the room
+    never touch."""
+    for child in door_obj['children']:
+        if child['name'] == 'Area':
+            child['transform']['position'] = [0, -0.35, 0]
+            child['components'][0]['size'] = [1.0, 0.5]
+        if child['name'] == 'OutAnchor':
+            child['transform']['position'] = [0, -0.6, 0]
+        if child['name'] == 'StepOut':
+            child['transform']['position'] = [0, -1.4, 0]
+    return door_obj
+
+
+def lamp_stand(name, x, game_root, game_id, color):
+    """A puzzle stand with a lamp that lights once its puzzle is solved."""
+    st = stand(name, x, game_root, color)
+    st['children'][2]['components'][0]['size'] = [1.5, 1.6]
+    p = name + '/Lamp'
+    st['children'].append(obj('Lamp', components=[
+        {'$type': 'AnimationControll', 'gameIds': [game_id],
+         'firstTimeTrigger': ref(p + '/On', 'ActiveTrigger'), 'otherTimeTrigger': ref(p + '/On', 'ActiveTrigger'),
+         'bothTrigger': ref(p + '/On', 'ActiveTrigger')}], children=[
+        obj('Light', (0, 1.35, 0), scale=(0.4, 0.4, 1), active=False, components=[sprite('#FFE9A8', 2)]),
+        obj('On', components=[{'$type': 'ActiveTrigger', 'target': ref(p + '/Light'), 'show': True}]),
+    ]))
+    return st
+
+
+GALLERIES = {
+    'C5': [('C4/C4MiniGame', 'C4_Solved'), ('C7/C7MiniGame', 'C7_Solved'), ('C8/C8MiniGame', 'C8_Solved'),
+           ('C9/C9MiniGame', 'C9_Solved'), ('C18Game', 'C18_Solved'), ('C22Game', 'C22_Solved')],
+    'C6': [('C14Game', 'C14_Solved'), ('C19Game', 'C19_Solved'), ('C23/C23MiniGame01', 'C23_01_Solved'),
+           ('C23/C23MiniGame02', 'C23_02_Solved'), ('C24/C24MiniGame', 'C24_Solved'), ('Klotski/KlotskiMiniGame', 'Klotski_Solved')],
+}
+COLORS = ['#D9822B', '#4F8AC9', '#8BC34A', '#C9485B', '#9C6ADE', '#E0C341']
+
+
+def make_gallery(name, colors, surface, left, right):
+    trim = colors[2]
+    extra = [door(name, -7.6, left[0], 'Right', 'Right', 1.6, trim, 'DoorLeft', 'one', left[1])]
+    if right:
+        extra.append(door(name, 7.6, right[0], 'Left', 'Left', -1.6, trim, 'DoorRight', 'two', right[1]))
+    for i, (template, game_id) in enumerate(GALLERIES[name]):
+        x = -5.0 + i * 2.0
+        game = embedded_game(template, (0, 0.6, 0))
+        stand_name = 'Stand%d' % (i + 1)
+        game['components'][0]['controlArea'] = ref(stand_name + '/Spot', 'ControlArea')
+        extra += [lamp_stand(stand_name, x, game['name'], game_id, COLORS[i]), game]
+    room(name, colors, surface, extra)
 
 
 def make_end():
@@ -249,6 +303,8 @@ TEXTS = {
     # id: (English, simplified Chinese, traditional Chinese)
     'Level_C3': ('The Puzzle Hall', '谜题大厅', '謎題大廳'),
     'Level_C4': ('The Locked Study', '上锁的书房', '上鎖的書房'),
+    'Level_C5': ('The East Gallery', '东画廊', '東畫廊'),
+    'Level_C6': ('The West Gallery', '西画廊', '西畫廊'),
     'Level_End': ('The End', '完', '完'),
     'End_Title': ('The End', '完', '完'),
     'Prop_Key_Name': ('Key', '钥匙', '鑰匙'),
@@ -260,7 +316,7 @@ OTHERS = ['AR', 'DE', 'ES-LA', 'ES', 'FR', 'JA', 'KO', 'PT-BR', 'PT-PT', 'RU', '
 
 
 def make_tables():
-    add_rows('Level.csv', [['C3', 'Music_C3'], ['C4', 'Music_C3'], ['End', 'Music_End']])
+    add_rows('Level.csv', [['C3', 'Music_C3'], ['C4', 'Music_C3'], ['C5', 'Music_C1'], ['C6', 'Music_C1'], ['End', 'Music_End']])
     add_rows('GameId.csv', [['C3_Gate_Open', '谜题大厅的门打开']])
     add_rows('AnimationId.csv', [['C3_Gate_Open', '大厅栅栏打开'], ['Prop_Key_Used', '书房栅栏打开']])
     add_rows('achievement.csv', [['4', 'Achievement_4_Title', 'PuzzleHall', 'Achievement_4_Lock', 'Achievement_4_Unlock', '2', 'Normal']])
@@ -276,6 +332,8 @@ if __name__ == '__main__':
     gate_rig('GateC4', '#5B4636', 2.0, 0.4)
     make_c3()
     make_c4()
+    make_gallery('C5', ('#3D3A5C', '#6F6A60', '#C2B48A'), 'Carpet', ('C4', 'three'), ('C6', 'one'))
+    make_gallery('C6', ('#2E4A5C', '#6A6F66', '#B8C4A0'), 'Dirt', ('C5', 'two'), None)
     make_end()
     make_sounds()
     merge_audio()

@@ -74,6 +74,7 @@ public class GameView : ZorvUIView
             game.Internal_Back();
             return;
         }
+        if (PopUpGame.ClosedThisFrame) return;
         var window = Visitor.Window;
         if (window is not null && !window.IsOpened(PauseWindowScreen)) window.Open(PauseWindowScreen);
     }

@@ -61,6 +61,15 @@ public abstract class WalkthroughFixture : LevelFixture
         Host.Step();
     }
 
+    /// <summary>Presses and releases a key, one frame each.</summary>
+    protected void PressKey(KeyCode key)
+    {
+        InputSystem.Current.FeedKey(key, true);
+        Host.Step();
+        InputSystem.Current.FeedKey(key, false);
+        Host.Step();
+    }
+
     /// <summary>Taps a UI button where it shows.</summary>
     protected void TapButton(Button? button) => TapScreen(ScreenOfRect(button!.SceneObject.RectTransform!));
 
@@ -78,19 +87,30 @@ public abstract class WalkthroughFixture : LevelFixture
     protected void UseSpot(string spotPath, Vector3 floor)
     {
         WalkTo(floor);
-        var spot = SceneObject.Find(spotPath);
+        var spot = SceneObject.Find(spotPath)?.GetComponent<Galder.Game.Control.ControlArea>();
         Assert.NotNull(spot);
-        Host.StepUntil(() => OpenBubble() is not null, 300, "the bubble of " + spotPath);
+        var anchor = (spot!.hintAnchor ?? spot.Transform).Position;
+        Host.StepUntil(() => OpenBubble(anchor) is not null, 300, "the bubble of " + spotPath + "; the pointer there hits " + HitsAt(ScreenOf(floor)));
         Host.StepFrames(20);
-        var bubble = OpenBubble()!;
+        var bubble = OpenBubble(anchor)!;
         TapScreen(ScreenOf(bubble.clickArea!.Transform.Position));
     }
 
-    private static HintAnimation? OpenBubble()
+    /// <summary>What the pointer at a screen pixel would hit, front first; for failure messages.</summary>
+    protected static string HitsAt(Vector2 screen)
+    {
+        var hits = new List<Engine.UI.Events.RaycastResult>();
+        Engine.UI.Events.EventSystem.Current!.RaycastAll(new Engine.UI.Events.PointerEventData(Engine.UI.Events.EventSystem.Current) { Position = screen }, hits);
+        return string.Join(",", hits.Select(h => h.Object!.Transform.Parent?.SceneObject.Name + "/" + h.Object.Name));
+    }
+
+    // The open bubble shown at the anchor.
+    private static HintAnimation? OpenBubble(Vector3 anchor)
     {
         var bubbles = SceneObject.FindObjectsOfType<HintAnimation>();
         foreach (var b in bubbles)
-            if (b.SceneObject.ActiveInHierarchy && b.IsTurnOn && b.clickArea is not null) return b;
+            if (b.SceneObject.ActiveInHierarchy && b.IsTurnOn && b.clickArea is not null && b.openParam is { } p
+                && Vector3.Distance(p.openPos, anchor) < 0.3f) return b;
         return null;
     }
 

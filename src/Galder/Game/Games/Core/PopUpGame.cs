@@ -40,7 +40,16 @@ public class PopUpGame : BaseScreen
     /// <summary>The puzzle: the first one among the children, inactive ones included.</summary>
     protected BaseMiniGame? miniGame;
 
-    static PopUpGame() => EngineState.RegisterReset(() => currentGame = null);
+    private static int closedFrame = -1;
+
+    static PopUpGame() => EngineState.RegisterReset(() =>
+    {
+        currentGame = null;
+        closedFrame = -1;
+    });
+
+    /// <summary>True in the frame a host began closing; a back press seen by several focus holders closes only the puzzle.</summary>
+    public static bool ClosedThisFrame => closedFrame == Engine.Timing.Time.FrameCount;
 
     /// <summary>The host that is open, or null.</summary>
     public static PopUpGame? CurrentGame => currentGame is not null && EngineObject.IsAlive(currentGame) ? currentGame : null;
@@ -172,7 +181,11 @@ public class PopUpGame : BaseScreen
             popUp.ChangePosition(new Vector3(0f, 0f, -1f), new Vector3(anchor.X, anchor.Y, -1f));
         }
         ExitFocus();
-        if (ReferenceEquals(currentGame, this)) currentGame = null;
+        if (ReferenceEquals(currentGame, this))
+        {
+            currentGame = null;
+            closedFrame = Engine.Timing.Time.FrameCount;
+        }
         miniGame?.Closing();
     }
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine.Core;
+using Galder.Framework.Core;
+using Galder.Game.Games.Core;
+
+namespace Galder.Tests.Game.Walkthrough;
+
+/// <summary>The gallery levels: every stand's bubble opens its puzzle, a the back key closes it, a solve lights the lamp.</summary>
+[Collection(GalderCollection.Name)]
+public sealed class GalleryTests : WalkthroughFixture
+{
+    [Theory]
+    [InlineData("C5", "C4MiniGame,C7MiniGame,C8MiniGame,C9MiniGame,C18Game,C22Game")]
+    [InlineData("C6", "C14Game,C19Game,C23MiniGame01,C23MiniGame02,C24MiniGame,KlotskiMiniGame")]
+    public void Each_stand_opens_its_puzzle_and_the_back_key_closes_it(string level, string hosts)
+    {
+        EnterFirstLevel();
+        Levels.LoadScene(level);
+        StepUntilLevel(level);
+        var names = hosts.Split(',');
+        for (int i = 0; i < names.Length; i++)
+        {
+            var host = SceneObject.Find(names[i])!.GetComponent<PopUpGame>()!;
+            Assert.True(host.CanShow, names[i]);
+            UseSpot("Stand" + (i + 1) + "/Spot", new Vector3(-5f + i * 2f, -2.7f, 0f));
+            Host.StepUntil(() => host.IsOpened, 300, names[i] + " to open");
+            Host.StepSeconds(1f);
+            Assert.Same(host, PopUpGame.CurrentGame);
+
+            // The back key (Backspace on a keyboard, B on a pad) closes the puzzle that holds focus.
+            PressKey(Engine.Input.KeyCode.Backspace);
+            Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, names[i] + " to close");
+            Host.StepFrames(30);
+            Assert.True(Visitor.Window!.OpenCount == 0, names[i] + " left a window open: " + (Visitor.Window.TopWindow as Galder.Framework.Modules.UIModule.Window.ZorvWindow)?.UIScreen?.GetType().Name);
+        }
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
+    public void A_solved_puzzle_lights_its_lamp_now_and_on_later_visits()
+    {
+        EnterFirstLevel();
+        Levels.LoadScene("C5");
+        StepUntilLevel("C5");
+        var light = SceneObject.Find("Stand4/Lamp/Light", includeInactive: true)!;
+        Assert.False(light.ActiveSelf);
+
+        SceneObject.Find("C9MiniGame")!.GetComponent<PopUpGame>()!.MiniGame!.UnLock();
+        Host.StepFrames(2);
+        Assert.True(light.ActiveSelf);
+        Assert.True(Visitor.GameSaveData.AnimIdIsUnlock("C9_Solved"));
+
+        Levels.LoadScene("C6");
+        StepUntilLevel("C6");
+        Levels.LoadScene("C5");
+        StepUntilLevel("C5");
+        Host.StepFrames(2);
+        Assert.True(SceneObject.Find("Stand4/Lamp/Light")!.ActiveSelf);
+        Assert.False(SceneObject.Find("C9MiniGame", includeInactive: true)!.ActiveSelf);
+        Assert.Empty(ErrorList);
+    }
+}
