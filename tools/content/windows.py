@@ -168,10 +168,11 @@ def make_sprites():
     png('Sprites/Pill.png', 48, 48, (214, 69, 80, 255))
     for name in ['Sprites/Pill', 'AchievementIcon/lock', 'AchievementIcon/Scientists', 'AchievementIcon/Collector', 'AchievementIcon/Pills']:
         write(name + '.sprite.json', {'pixelsPerUnit': 100})
-    png('Sprites/Localized/Title_CN.png', 240, 80, (200, 80, 60, 255))
-    png('Sprites/Localized/Title_EN.png', 240, 80, (60, 90, 200, 255))
-    write('Sprites/Localized/Title_CN.sprite.json', {'pixelsPerUnit': 100})
-    write('Sprites/Localized/Title_EN.sprite.json', {'pixelsPerUnit': 100})
+    # Localized sprite paths come from texts with "_" for "/", so these names hold no "_".
+    png('Sprites/Localized/TitleCN.png', 240, 80, (200, 80, 60, 255))
+    png('Sprites/Localized/TitleEN.png', 240, 80, (60, 90, 200, 255))
+    write('Sprites/Localized/TitleCN.sprite.json', {'pixelsPerUnit': 100})
+    write('Sprites/Localized/TitleEN.sprite.json', {'pixelsPerUnit': 100})
 
 
 SOUNDS = [
@@ -236,7 +237,7 @@ def make_map():
             ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, -20), (90, 90), components=[image('#F2E6C9')]),
             ui('Current', (0.5, 0), (0.5, 0), (0, 50), (320, 60), active=False, components=[image('#D9822B')],
                children=[label('Label', '你在这里', 34, key='Map_Here', stretch=True)]),
-            button('Button', (0, 50), (320, 70), '前往', 'Map_Go', '#3A7A5A', anchor=(0.5, 0), font=34),
+            dict(button('Button', (0, 50), (320, 70), '前往', 'Map_Go', '#3A7A5A', anchor=(0.5, 0), font=34), active=False),
         ]))
     write('UI/MapWindow.template.json', window_root(p, [
         {'$type': 'MapWindow', 'closeBtn': ref(p + '/Panel/CloseBtn', 'Button')}], [
