@@ -5,7 +5,7 @@ namespace Galder.Desktop;
 /// <summary>Command-line flags for automation: quit after a number of frames, save the last frame, pick a scene.</summary>
 public sealed class LaunchOptions
 {
-    public const string Usage = "usage: Galder.Desktop [--frames N] [--screenshot PATH] [--scene NAME] [--offscreen] [--language NAME] [--window TAB]";
+    public const string Usage = "usage: Galder.Desktop [--frames N] [--screenshot PATH] [--scene NAME] [--offscreen] [--language NAME] [--window TAB] [--size WxH]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -21,6 +21,12 @@ public sealed class LaunchOptions
 
     /// <summary>A settings window tab (Setting, Achievement, Credit) to open once the main menu is live, or null.</summary>
     public string? Window { get; private set; }
+
+    /// <summary>The window (or offscreen frame) width in pixels.</summary>
+    public int Width { get; private set; } = 1280;
+
+    /// <summary>The window (or offscreen frame) height in pixels.</summary>
+    public int Height { get; private set; } = 720;
 
     /// <summary>Draw offscreen even when a display is present.</summary>
     public bool Offscreen { get; private set; }
@@ -80,6 +86,15 @@ public sealed class LaunchOptions
                         return false;
                     }
                     break;
+                case "--size":
+                    if (!TryParseSize(Value(), out int width, out int height))
+                    {
+                        error = "--size needs WIDTHxHEIGHT in pixels, each 16 to 8192, such as 1280x720.";
+                        return false;
+                    }
+                    options.Width = width;
+                    options.Height = height;
+                    break;
                 case "--offscreen":
                     options.Offscreen = true;
                     break;
@@ -89,5 +104,16 @@ public sealed class LaunchOptions
             }
         }
         return true;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text is null) return false;
+        int x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 16 and <= 8192 && height is >= 16 and <= 8192;
     }
 }

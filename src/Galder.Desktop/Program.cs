@@ -31,8 +31,8 @@ public static class Program
             using var game = new DesktopGame(new DesktopGameOptions
             {
                 Title = GalderInfo.ProductName,
-                Width = 1280,
-                Height = 720,
+                Width = options.Width,
+                Height = options.Height,
                 FontsFolder = Path.Combine(contentRoot, "Fonts"),
                 ForceOffscreen = options.Offscreen,
             });

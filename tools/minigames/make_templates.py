@@ -81,7 +81,7 @@ def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, clos
 
 
 def write(name, template):
-    os.makedirs(OUT, exist_ok=True)
+    os.makedirs(os.path.dirname(os.path.join(OUT, name)), exist_ok=True)
     with open(os.path.join(OUT, name + ".template.json"), "w", encoding="utf-8") as f:
         json.dump(template, f, ensure_ascii=False, indent=1)
         f.write("\n")
@@ -420,7 +420,76 @@ def c18():
     write(root, host(root, game, (8.0, 5.2), replay=(3.2, 1.9, 0)))
 
 
-FAMILIES = {"C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18}
+# ---------------------------------------------------------------- C19: line drawing
+C19_COLOURS = {"Red1": "#E0564A", "Red2": "#F08A4B", "Blue1": "#4A90E0", "Blue2": "#6FC3F0",
+               "Green1": "#5DBB63", "Yellow1": "#F2D16B", "Yellow2": "#C9A43B"}
+
+
+def c19():
+    root = "C19Game"
+    game_path = root + "/Target/Game"
+    step = 1.0
+    # The grid maps a point to the cell whose corner is at the cell's position, so the visuals sit half a cell
+    # right and down of it.
+    body = "Cell/Body"
+    write("C19/Cell", obj("Cell", comps=[
+        {"$type": "C19Item", "view": ref(body + "/View"),
+         "normalHead": ref(body + "/NormalHead", "SpriteRenderer"), "normalLine": ref(body + "/View/NormalLine", "SpriteRenderer"),
+         "completedHead": ref(body + "/CompletedHead", "SpriteRenderer"), "completedLine": ref(body + "/View/CompletedLine", "SpriteRenderer"),
+         "numberRenderer": ref(body + "/Number", "SpriteRenderer"),
+         "renderers": [ref(body + "/NormalHead", "SpriteRenderer"), ref(body + "/View/NormalLine", "SpriteRenderer"),
+                       ref(body + "/CompletedHead", "SpriteRenderer"), ref(body + "/View/CompletedLine", "SpriteRenderer")],
+         "numberSprites": [COMMON + "Digit%d" % d for d in range(10)]},
+    ], children=[obj("Body", pos=(0.5, -0.5, 0), comps=[sprite("Square", "#3B4766", 0)], children=[
+        obj("View", children=[
+            obj("NormalLine", scale=(0.8, 2.0), comps=[dict(sprite("Segment", "#FFFFFF", 1), **{"$enabled": False})]),
+            obj("CompletedLine", scale=(1.1, 2.0), comps=[dict(sprite("Segment", "#FFFFFF", 1), **{"$enabled": False})]),
+        ]),
+        obj("NormalHead", scale=(0.72, 0.72), comps=[dict(sprite("Disc", "#FFFFFF", 2), **{"$enabled": False})]),
+        obj("CompletedHead", scale=(0.5, 0.5), comps=[dict(sprite("Disc", "#FFFFFF", 2), **{"$enabled": False})]),
+        obj("Number", scale=(0.55, 0.55), comps=[dict(sprite("Digit0", "#1E2436", 3), **{"$enabled": False})]),
+    ])]))
+    boards = [
+        ("PartA", 4, 4, [True] * 16, [(0, 0, "Red1", 4), (1, 2, "Red1", 4), (2, 0, "Blue1", 3), (3, 1, "Blue1", 3),
+                                      (1, 1, "Green1", 5), (3, 3, "Green1", 5), (0, 3, "Yellow1", 1)]),
+        ("PartB", 3, 4, [True] * 11 + [False], [(0, 0, "Red2", 3), (2, 0, "Red2", 3), (0, 1, "Blue2", 4), (2, 2, "Blue2", 4),
+                                                (0, 3, "Yellow2", 2), (1, 3, "Yellow2", 2)]),
+    ]
+    parts = []
+    x0 = -4.0
+    for i, (name, h, v, cells, heads) in enumerate(boards):
+        path = game_path + "/Boards/" + name
+        width = h * step
+        parts.append(obj(name, pos=(x0 + width / 2, 0.2, 0), comps=[
+            {"$type": "SortingGroup", "sortingOrder": 0},
+            {"$type": "C19GamePart", "list": ref(path + "/Grid", "C19List"), "effectTween": ref(path, "ZorvPlayTween"),
+             "focusClick": ref(path + "/Focus", "ClickArea"), "group": ref(path, "SortingGroup"),
+             "heads": [{"x": x, "y": y, "type": t, "number": n} for x, y, t, n in heads]},
+            {"$type": "ZorvPlayTween", "tweenTarget": ref(path), "tweenGroup": 5},
+            tween("TweenScale", [1, 1, 1], [1.06, 1.06, 1], 0.2, group=5),
+        ], children=[
+            obj("Frame", scale=(h * step + 0.3, v * step + 0.3), comps=[sprite("Block", "#1E2436", -1)]),
+            obj("Grid", comps=[{"$type": "C19List", "hCount": h, "vCount": v, "size": [0.94, 0.94], "space": [step - 0.94, step - 0.94],
+                                "childRoot": ref(path + "/Grid/Cells"), "prefab": "Games/C19/Cell", "autoCreate": False, "state": cells}],
+                children=[obj("Cells", pos=(-h * step / 2, v * step / 2, 0))]),
+            obj("Focus", pos=(0, 0, -0.05), comps=[box(h * step, v * step), click(call(game_path, "SelectPart", "C19MiniGame", int=i))]),
+        ]))
+        x0 += width + 1.0
+    game = obj("Game", comps=[{
+        "$type": "C19MiniGame", "gameId": "C19_Solved",
+        "gameParts": [ref(game_path + "/Boards/" + b[0], "C19GamePart") for b in boards],
+        "unselectedClick": ref(game_path + "/Unselect", "ClickArea"), "drag": ref(game_path + "/Drag", "C19Drag"),
+        "unlockEffect": ref(game_path, "ZorvPlayTween"),
+        "colorStates": [{"type": t, "color": c} for t, c in C19_COLOURS.items()],
+    }, {"$type": "ZorvPlayTween", "tweenTarget": ref(game_path + "/Boards"), "tweenGroup": 9}], children=[
+        obj("Unselect", pos=(0, 0, 0.2), comps=[box(14, 8), {"$type": "ClickArea"}]),
+        obj("Boards", comps=[tween("TweenScale", [1, 1, 1], [1.04, 1.04, 1], 0.4, group=9)], children=parts),
+        obj("Drag", pos=(0, 0.2, -0.2), comps=[box(8.6, 4.6), {"$type": "C19Drag"}]),
+    ])
+    write(root, host(root, game, (9.4, 5.6)))
+
+
+FAMILIES = {"C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18, "C19": c19}
 
 if __name__ == "__main__":
     import sys

@@ -44,6 +44,15 @@ internal sealed class FloatDriver : TweenDriver
         return d;
     }
 
+    /// <summary>The setter and end values of a getter/setter tween after its start was read; false for other properties.</summary>
+    public bool TryGetCustom(out Action<float>? setter, out float from, out float to)
+    {
+        setter = _property == FloatProperty.Custom ? _setter : null;
+        from = _from;
+        to = _to;
+        return setter is not null;
+    }
+
     public override object? Owner => _property switch
     {
         FloatProperty.CanvasGroupAlpha => _group,

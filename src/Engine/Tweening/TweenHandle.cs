@@ -21,6 +21,9 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
 
     internal TweenRecord? Record => _record is not null && _record.Generation == _generation ? _record : null;
 
+    // The record about to be changed: taken off the manager's fast path first, which reads none of its settings.
+    private TweenRecord? Edit => Record?.Demote();
+
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive => Record is not null;
 
@@ -39,7 +42,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     /// <summary>Follows <paramref name="ease"/>; <paramref name="overshoot"/> applies to the back curves.</summary>
     public TweenHandle SetEase(Ease ease, float overshoot = Easing.DefaultOvershoot)
     {
-        if (Record is { } r)
+        if (Edit is { } r)
         {
             r.Ease = ease;
             r.Overshoot = overshoot;
@@ -52,21 +55,21 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     public TweenHandle SetEase(AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(curve);
-        if (Record is { } r) r.Curve = curve;
+        if (Edit is { } r) r.Curve = curve;
         return this;
     }
 
     /// <summary>Waits <paramref name="seconds"/> before starting; the start value is read when the wait is over.</summary>
     public TweenHandle SetDelay(float seconds)
     {
-        if (Record is { } r) r.Delay = Tweens.CheckSeconds(seconds, nameof(seconds));
+        if (Edit is { } r) r.Delay = Tweens.CheckSeconds(seconds, nameof(seconds));
         return this;
     }
 
     /// <summary>Plays <paramref name="loops"/> times (-1 forever) in the given style.</summary>
     public TweenHandle SetLoops(int loops, LoopType type = LoopType.Restart)
     {
-        if (Record is { } r)
+        if (Edit is { } r)
         {
             if (loops == 0 || loops < -1)
             {
@@ -82,63 +85,63 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     /// <summary>Follows real time when true (runs while the game is paused), game time when false.</summary>
     public TweenHandle SetUnscaledTime(bool unscaled = true)
     {
-        if (Record is { } r) r.Unscaled = unscaled;
+        if (Edit is { } r) r.Unscaled = unscaled;
         return this;
     }
 
     /// <summary>Sets the object kill and pause calls by target use; an engine object that is destroyed also stops the tween.</summary>
     public TweenHandle SetTarget(object? target)
     {
-        if (Record is { } r) r.Target = target;
+        if (Edit is { } r) r.Target = target;
         return this;
     }
 
     /// <summary>Sets an id that kill and pause calls can name instead of a target.</summary>
     public TweenHandle SetId(object? id)
     {
-        if (Record is { } r) r.Id = id;
+        if (Edit is { } r) r.Id = id;
         return this;
     }
 
     /// <summary>Runs <paramref name="callback"/> when the tween starts, after its delay and before its first value is written.</summary>
     public TweenHandle OnStart(Action? callback)
     {
-        if (Record is { } r) r.StartCallback = callback;
+        if (Edit is { } r) r.StartCallback = callback;
         return this;
     }
 
     /// <summary>Runs <paramref name="callback"/> after every step that wrote a value.</summary>
     public TweenHandle OnUpdate(Action? callback)
     {
-        if (Record is { } r) r.UpdateCallback = callback;
+        if (Edit is { } r) r.UpdateCallback = callback;
         return this;
     }
 
     /// <summary>Runs <paramref name="callback"/> when the tween reaches its end (also when completed by a kill).</summary>
     public TweenHandle OnComplete(Action? callback)
     {
-        if (Record is { } r) r.CompleteCallback = callback;
+        if (Edit is { } r) r.CompleteCallback = callback;
         return this;
     }
 
     /// <summary>Runs <paramref name="callback"/> when the tween ends for any reason: completed, killed, or its target destroyed.</summary>
     public TweenHandle OnKill(Action? callback)
     {
-        if (Record is { } r) r.KillCallback = callback;
+        if (Edit is { } r) r.KillCallback = callback;
         return this;
     }
 
     /// <summary>Stops advancing a top-level tween where it stands (tweens inside a timeline follow the timeline).</summary>
     public TweenHandle Pause()
     {
-        if (Record is { } r) r.Paused = true;
+        if (Edit is { } r) r.Paused = true;
         return this;
     }
 
     /// <summary>Resumes a paused tween.</summary>
     public TweenHandle Play()
     {
-        if (Record is { } r) r.Paused = false;
+        if (Edit is { } r) r.Paused = false;
         return this;
     }
 

@@ -39,7 +39,22 @@ internal sealed partial class TweenRecord
     public Action? CompleteCallback;
     public Action? KillCallback;
 
-    public double Elapsed;
+    private double _elapsed;
+
+    /// <summary>Seconds since creation; while on the manager's fast path the manager holds the running value.</summary>
+    public double Elapsed
+    {
+        get => Slot >= 0 && TweenManager.IsFast(Slot) ? TweenManager.FastElapsed(Slot) : _elapsed;
+        set
+        {
+            Demote();
+            _elapsed = value;
+        }
+    }
+
+    /// <summary>The index in the manager's list of running records (-1 outside it).</summary>
+    internal int Slot = -1;
+
     public bool Started;
     public bool Completed;
     private bool _captured;
@@ -131,9 +146,33 @@ internal sealed partial class TweenRecord
         return true;
     }
 
+    /// <summary>Takes the record off the manager's fast path (its running time comes back here); returns itself.</summary>
+    public TweenRecord Demote()
+    {
+        if (Slot >= 0 && TweenManager.IsFast(Slot)) _elapsed = TweenManager.TakeFromFastPath(Slot);
+        return this;
+    }
+
+    /// <summary>
+    /// True for a started single-loop tween with no curve or update callback inside its span, whose driver and
+    /// target the manager can step from its own arrays.
+    /// </summary>
+    public bool CanRunFast
+    {
+        get
+        {
+            if (!Alive || Paused || IsTimeline || Owner is not null || !Started || !_captured || Completed || Loops != 1
+                || Curve is not null || UpdateCallback is not null || Driver is null) return false;
+            if (DriverOwner is not null && !ReferenceEquals(DriverOwner, Target)) return false;
+            double p = _elapsed - Delay;
+            return p >= 0 && p < Duration;
+        }
+    }
+
     /// <summary>Ends the record: optionally jumps to its end first, then marks it dead and runs its kill callback.</summary>
     public void Kill(bool complete)
     {
+        Demote();
         if (!Alive) return;
         if (complete)
         {
@@ -158,6 +197,7 @@ internal sealed partial class TweenRecord
     /// <summary>Marks the record and its children dead without callbacks (engine reset).</summary>
     public void Abandon()
     {
+        Demote();
         if (Alive)
         {
             Alive = false;
@@ -170,6 +210,8 @@ internal sealed partial class TweenRecord
     public void Release(Stack<TweenRecord> pool)
     {
         if (InPool) return;
+        Demote();
+        Slot = -1;
         if (Alive)
         {
             Alive = false;
@@ -197,7 +239,7 @@ internal sealed partial class TweenRecord
         UpdateCallback = null;
         CompleteCallback = null;
         KillCallback = null;
-        Elapsed = 0;
+        _elapsed = 0;
         Started = false;
         Completed = false;
         _captured = false;

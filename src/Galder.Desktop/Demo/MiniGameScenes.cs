@@ -10,6 +10,7 @@ using Galder.Framework.Constants;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C14;
 using Galder.Game.Games.C18;
+using Galder.Game.Games.C19;
 using Galder.Game.Games.C2;
 using Galder.Game.Games.C22;
 using Galder.Game.Games.C23;
@@ -65,6 +66,12 @@ public static class MiniGameScenes
             g => ((C18MiniGame)g).OnItemClick(((C18MiniGame)g).list!.GetGameObject(3, 0) as C18Prey),
             g => ((C18MiniGame)g).OnItemClick(((C18MiniGame)g).list!.GetGameObject(0, 2) as C18Prey),
         }),
+        ("C19Game", "Games/C19Game", new Action<BaseMiniGame>[]
+        {
+            g => ((C19MiniGame)g).SelectPart(0),
+            g => DrawLine((C19MiniGame)g, (0, 0), (0, 1), (0, 2), (1, 2)),
+            g => DrawLine((C19MiniGame)g, (1, 1), (2, 1), (2, 2)),
+        }),
         ("C2Game", "Games/C2Game", new Action<BaseMiniGame>[]
         {
             g => ((C2MiniGame)g).items[0]!.OnClickItem(),
@@ -97,6 +104,14 @@ public static class MiniGameScenes
         }
         var host = EngineObject.Instantiate(loaded).GetComponent<PopUpGame>();
         cameraObject.AddComponent<MiniGameDemoDriver>().Begin(host, moves);
+    }
+
+    private static void DrawLine(C19MiniGame game, params (int X, int Y)[] cells)
+    {
+        if (game.CurrentPart?.Board is not { } board) return;
+        board.DragBegin(new ZorvPoint2(cells[0].X, cells[0].Y));
+        for (var i = 1; i < cells.Length; i++) board.DragMove(new ZorvPoint2(cells[i].X, cells[i].Y));
+        board.DragEnd();
     }
 
     private static void ClickCells(C9MiniGame game, params int[] clicks)

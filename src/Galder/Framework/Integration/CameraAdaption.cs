@@ -7,8 +7,9 @@ using Galder.Framework.Utils;
 namespace Galder.Framework.Integration;
 
 /// <summary>
-/// Wraps a camera and fits its orthographic size to the design size of the framework settings when bound: to the
-/// design width in landscape on an ordinary display or in portrait on a tall one, else to the design height.
+/// Wraps a camera and fits its orthographic size to the design size of the framework settings when bound and
+/// whenever the screen changes: to the design width on a screen narrower than the design, else to the design
+/// height, so the whole design stays in view at any window shape.
 /// </summary>
 public class CameraAdaption : ZorvComponent
 {
@@ -25,16 +26,15 @@ public class CameraAdaption : ZorvComponent
     public void Fit() => UpdateAdapt();
 
     /// <summary>
-    /// Fits by landscape for a landscape game on an ordinary screen or a portrait game on a long one, else by
-    /// portrait; does nothing without a camera or settings.
+    /// Fits by the design width on a screen narrower than the design, else by its height; does nothing without a
+    /// live camera or settings.
     /// </summary>
     public void UpdateAdapt()
     {
         var settings = Visitor.Settings;
-        if (_camera is null || settings is null) return;
-        bool full = ZorvUtils.IsFullDisplay();
-        if (settings.isLandscape ? !full : full) AdaptByLandscape();
-        else AdaptByPortrait();
+        if (_camera is null || settings is null || !EngineObject.IsAlive(_camera)) return;
+        if (ZorvUtils.FitsByHeight(settings.designWidth, settings.designHeight)) AdaptByPortrait();
+        else AdaptByLandscape();
     }
 
     /// <summary>Sets the orthographic size so the design width exactly fills the screen width (100 pixels a unit).</summary>
@@ -67,6 +67,14 @@ public class CameraAdaption : ZorvComponent
     protected override void OnBindAsset(SceneObject? asset)
     {
         _camera = asset?.GetComponent<Camera>();
+        Screen.Changed -= UpdateAdapt;
+        if (_camera is not null) Screen.Changed += UpdateAdapt;
         UpdateAdapt();
+    }
+
+    protected override void OnDestroy()
+    {
+        Screen.Changed -= UpdateAdapt;
+        base.OnDestroy();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -7,8 +8,9 @@ using Galder.Framework.Utils;
 namespace Galder.Framework.Integration;
 
 /// <summary>
-/// Wraps the root canvas and sets its scaler to the design size of the framework settings when bound, matching
-/// height (1) for landscape settings on a tall display or portrait settings on an ordinary one, else width (0).
+/// Wraps the root canvas and sets its scaler to the design size of the framework settings when bound and whenever
+/// the screen changes, matching height (1) on a screen wider than the design, else width (0), so the whole design
+/// stays on screen at any window shape.
 /// </summary>
 public class CanvasAdaption : ZorvComponent
 {
@@ -26,9 +28,19 @@ public class CanvasAdaption : ZorvComponent
         if (scaler is null || settings is null) return;
         if (settings.designWidth > 0f && settings.designHeight > 0f)
             scaler.ReferenceResolution = new Vector2(settings.designWidth, settings.designHeight);
-        bool full = ZorvUtils.IsFullDisplay();
-        scaler.MatchWidthOrHeight = settings.isLandscape == full ? 1f : 0f;
+        scaler.MatchWidthOrHeight = ZorvUtils.FitsByHeight(scaler.ReferenceResolution.X, scaler.ReferenceResolution.Y) ? 1f : 0f;
     }
 
-    protected override void OnBindAsset(SceneObject? asset) => UpdateScale();
+    protected override void OnBindAsset(SceneObject? asset)
+    {
+        Screen.Changed -= UpdateScale;
+        if (asset is not null) Screen.Changed += UpdateScale;
+        UpdateScale();
+    }
+
+    protected override void OnDestroy()
+    {
+        Screen.Changed -= UpdateScale;
+        base.OnDestroy();
+    }
 }

@@ -16,6 +16,18 @@ public static class ZorvUtils
         return shortSide > 0f && longSide / shortSide > fullDisplayAspectRatio;
     }
 
+    /// <summary>
+    /// True when a design of <paramref name="designWidth"/> by <paramref name="designHeight"/> fits the screen by
+    /// its height: the screen is wider for its height than the design, or exactly as wide and the design is
+    /// portrait. False means it fits by its width.
+    /// </summary>
+    public static bool FitsByHeight(float designWidth, float designHeight)
+    {
+        if (!(designWidth > 0f) || !(designHeight > 0f)) return false;
+        float screen = Screen.Width * designHeight, design = designWidth * Screen.Height;
+        return screen > design || (screen == design && designHeight > designWidth);
+    }
+
     /// <summary>True when the device model names one of the two notched phone models "iPhone10,3" and "iPhone10,6".</summary>
     public static bool IsIPhoneX()
     {

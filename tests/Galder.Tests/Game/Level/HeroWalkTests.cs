@@ -96,4 +96,30 @@ public sealed class HeroWalkTests : LevelFixture
         Assert.True(hero.ControlEnable());
         Assert.Empty(ErrorList);
     }
+
+    [Fact]
+    public void Tapping_the_open_hint_bubble_runs_its_spot_and_a_window_on_top_stops_the_walk()
+    {
+        var hero = EnterFirstLevel();
+        var spot = SceneObject.Find("Crate")!.GetComponentInChildren<Galder.Game.Control.ControlArea>()!;
+        hero.WalkToPosition(spot.Transform.Position + new Vector3(-0.8f, 0.3f, 0f), true);
+        Host.StepUntil(() => !hero.IsWalking, 600, "the walk to the crate");
+        Host.StepFrames(20);
+        var bubble = Galder.Game.Control.ObjectControl.Instance!.GetOrCreateAnim(spot.SceneObject)!;
+        Assert.True(bubble.IsTurnOn);
+
+        Tap(bubble.clickArea!.Transform.Position);
+        Assert.True(hero.HasState(ActorState.action));
+        Assert.Equal("pick", hero.AnimCtl!.AnimationName);
+        Host.StepUntil(() => !hero.HasState(ActorState.action), 90, "the end of the pick-up");
+        Assert.False(hero.HasState(ActorState.action));
+
+        hero.WalkToPosition(new Vector3(-6f, -2f, 0f), true);
+        Host.StepFrames(5);
+        Galder.Game.UI.AlertWindow.Show("Restart_Game", null, null, null);
+        Host.StepUntil(() => Visitor.Window!.TopWindow?.IsShowed == true, 120, "the alert");
+        Assert.False(hero.IsWalking);
+        Assert.True(hero.Transform.Position.X > -4f, "the hero stopped on its way, not at the target");
+        Assert.Empty(ErrorList);
+    }
 }

@@ -12,6 +12,7 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         { "Games/C22Game", "C22_Solved", "C22_Tips" },
         { "Games/C2Game", "C2_Dial_Solved", "C2_Tips" },
         { "Games/C18Game", "C18_Solved", "C18_Tips" },
+        { "Games/C19Game", "C19_Solved", "C19_Tips" },
         { "Games/C9/C9MiniGame", "C9_Solved", "C9_Tips" },
         { "Games/C23/C23MiniGame01", "C23_01_Solved", "C23_01_Tips" },
         { "Games/C23/C23MiniGame02", "C23_02_Solved", "C23_02_Tips" },
