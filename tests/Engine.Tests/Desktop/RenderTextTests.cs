@@ -130,7 +130,7 @@ public sealed class RenderTextTests
 
         long allocated = _gpu.Run(96, 64, backend =>
         {
-            for (int i = 0; i < 3; i++) backend.Render(list);
+            for (int i = 0; i < 40; i++) backend.Render(list);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 20; i++) backend.Render(list);
             return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -196,10 +196,11 @@ public sealed class TextLayout
 
         _bidi.SetText(_plain);
         Shape(s, measurer);
-        _breaks.SetText(_plain);
+        // Break opportunities are looked up only once a line overflows: most labels fit on their lines.
+        bool breaksFound = false;
 
         _lines.Clear();
-        int lineStart = 0, lastBreak = -1;
+        int lineStart = 0;
         float width = 0f;
         bool wrap = s.Wrap && float.IsFinite(maxWidth);
         for (int i = 0; i < n; i++)
@@ -210,23 +211,23 @@ public sealed class TextLayout
                 EndLine(lineStart, i, s, baseSize, measurer);
                 lineStart = i + 1;
                 width = 0f;
-                lastBreak = -1;
                 continue;
             }
-            if (i > lineStart && _breaks.CanBreakBefore(i)) lastBreak = i;
             float cw = _advance[i];
             if (wrap && i > lineStart && cw > 0f && width + cw > maxWidth + 1e-3f && !char.IsWhiteSpace(ch))
             {
-                int breakAt = lastBreak > lineStart ? lastBreak : GraphemeBreak(lineStart, i);
+                if (!breaksFound)
+                {
+                    _breaks.SetText(_plain);
+                    breaksFound = true;
+                }
+                int breakAt = i;
+                while (breakAt > lineStart && !_breaks.CanBreakBefore(breakAt)) breakAt--;
+                if (breakAt <= lineStart) breakAt = GraphemeBreak(lineStart, i);
                 EndLine(lineStart, breakAt, s, baseSize, measurer);
                 lineStart = breakAt;
                 width = 0f;
-                lastBreak = -1;
-                for (int k = lineStart; k < i; k++)
-                {
-                    width += _advance[k];
-                    if (k > lineStart && _breaks.CanBreakBefore(k)) lastBreak = k;
-                }
+                for (int k = lineStart; k < i; k++) width += _advance[k];
             }
             width += cw;
         }
