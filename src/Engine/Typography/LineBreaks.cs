@@ -4,8 +4,8 @@ namespace Engine.Typography;
 
 /// <summary>
 /// Where a line may break, by the Unicode line breaking rules (Thai by dictionary, between ideographs but not
-/// before closing punctuation, after spaces), and grapheme cluster boundaries. Without the Unicode library lines
-/// break after spaces and around CJK chars.
+/// before closing punctuation, after spaces), and grapheme cluster boundaries. Korean keeps its words whole and
+/// breaks at spaces, as it is set today. Without the Unicode library lines break after spaces and around CJK chars.
 /// </summary>
 public sealed class LineBreaks : IDisposable
 {
@@ -34,7 +34,7 @@ public sealed class LineBreaks : IDisposable
                 for (int b = _lines.MoveFirst(); b >= 0 && b <= _length; b = _lines.MoveNext())
                 {
                     if (b == _length) break;
-                    if (b > 0) _breakBefore[b] = true;
+                    if (b > 0) _breakBefore[b] = !(IsHangul(text[b - 1]) && IsHangul(text[b]));
                 }
             }
             finally
@@ -46,7 +46,7 @@ public sealed class LineBreaks : IDisposable
         for (int i = 1; i < _length; i++)
         {
             char prev = text[i - 1], c = text[i];
-            _breakBefore[i] = prev == ' ' && c != ' ' || IsCjk(c) || IsCjk(prev) && c != ' ';
+            _breakBefore[i] = prev == ' ' && c != ' ' || (IsCjk(c) || IsCjk(prev) && c != ' ') && !(IsHangul(prev) && IsHangul(c));
         }
     }
 
@@ -81,6 +81,8 @@ public sealed class LineBreaks : IDisposable
             if (c > '\u024F') return true;
         return text.IndexOf('-') >= 0 || text.IndexOf('/') >= 0;
     }
+
+    private static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
 
     private static bool IsCjk(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF' or >= '\u3000' and <= '\u303F';

@@ -125,7 +125,7 @@ public sealed class ShapedTextLayoutTests : UIFixture
     }
 
     [Fact]
-    public void Thai_wraps_between_words_and_chinese_between_ideographs_but_not_before_closing_punctuation()
+    public void Thai_wraps_between_words_chinese_between_ideographs_but_not_before_closing_punctuation_and_korean_at_spaces()
     {
         // Four Thai words without spaces: hello, (polite), I, name.
         float whole = Lay("สวัสดีครับผมชื่อ", 1000f, Settings("NotoSansThai")).Width;
@@ -140,6 +140,11 @@ public sealed class ShapedTextLayoutTests : UIFixture
         lines = Lines(chinese);
         Assert.Equal(["你好世", "界。再见", "朋友"], lines);
         Assert.All(lines, l => Assert.False(l.StartsWith('。')));
+
+        // Korean breaks at the spaces between its words.
+        float words = Lay("게임 시작", 1000f, Settings("NanumGothic")).Width;
+        var korean = Lay("게임 시작 설정 음악 뒤로", words * 1.45f, Settings("NanumGothic"));
+        Assert.Equal(["게임 시작", "설정 음악", "뒤로"], Lines(korean));
     }
 
     [Fact]
