@@ -199,8 +199,10 @@ class Session:
             elif kind in ('click', 'uiclick'):
                 x, y = self.point(args[0], args[1], kind == 'uiclick')
                 self.x('mousemove', x, y)
-                time.sleep(0.05)
-                self.x('click', 1)
+                time.sleep(0.1)  # a frame or two of hover before the press, then a press the game can see
+                self.x('mousedown', 1)
+                time.sleep(0.08)
+                self.x('mouseup', 1)
             elif kind in ('down', 'move', 'up'):
                 x, y = self.point(args[0], args[1])
                 self.x('mousemove', x, y)

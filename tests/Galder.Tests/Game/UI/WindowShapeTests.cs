@@ -73,6 +73,34 @@ public sealed class WindowShapeTests : FrontEndFixture
         Assert.Equal(kept, camera.OrthographicSize);
     }
 
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(2520, 1080)]
+    public void Taps_at_the_buttons_start_a_new_game_with_tips(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var menu = BootToLiveMenu();
+
+        Tap(menu.startBtn!.SceneObject.RectTransform!);
+        var alert = StepUntilWindow<AlertWindow>();
+        Host.StepFrames(40);
+        Tap(alert.confirmBtn!.SceneObject.RectTransform!);
+        Host.StepFrames(40);
+
+        Assert.True(Visitor.UserData.IsOpenMiniGameTips);
+        Assert.Equal("C1", Visitor.GameSaveData.CurrentLevel);
+    }
+
+    private void Tap(RectTransform rect)
+    {
+        var b = rect.GetWorldBounds();
+        var at = new System.Numerics.Vector2((b.XMin + b.XMax) / 2f, (b.YMin + b.YMax) / 2f);
+        Engine.Input.InputSystem.Current.FeedPointerButton(0, true, at);
+        Host.Step();
+        Engine.Input.InputSystem.Current.FeedPointerButton(0, false, at);
+        Host.Step();
+    }
+
     private static void AssertInsideScreen(RectTransform rect, int width, int height)
     {
         var bounds = rect.GetWorldBounds();

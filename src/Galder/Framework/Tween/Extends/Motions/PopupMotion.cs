@@ -19,7 +19,7 @@ public class PopupMotion : SimpleMotion
     /// <summary>Adds the scale and alpha tweens.</summary>
     protected override void OnInitEffectHandle()
     {
-        var (s0, s1) = MotionEffects.Travel(motionType, Vector3.Zero, new Vector3(1f, 1f, 0f));
+        var (s0, s1) = MotionEffects.Travel(motionType, new Vector3(0f, 0f, 1f), Vector3.One); // z stays 1: a flat scale keeps the screen hit-testable
         MotionEffects.Set(AddEffect<TweenScale>(), s0, s1);
         var (a0, a1) = MotionEffects.Travel(motionType, 0f, 1f);
         MotionEffects.Set(AddEffect<TweenAlpha>(), a0, a1, alphaDuration, alphaAnimationCurve);
