@@ -325,6 +325,8 @@ def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, s
     ]
     if name == 'C2':
         objects.append(cutscene('C2_Intro_Seen'))
+        # The way on into the demo levels (tools/content/demo_levels.py).
+        objects.append(door(name, 7.6, 'C3', 'Left', 'Left', -1.6, trim, 'DoorC3', 'two', 'one'))
     write('Scenes/%s.scene.json' % name, {'objects': objects})
 
 
@@ -346,11 +348,10 @@ def cutscene(seen_id):
     ])
 
 
-def door(scene, x, target, out_face, facing_in, step_in, trim):
-    p = 'Door'
-    return obj('Door', (x, -1.0, 0), components=[
+def door(scene, x, target, out_face, facing_in, step_in, trim, p='Door', cur='one', to='one'):
+    return obj(p, (x, -1.0, 0), components=[
         {'$type': 'Door', 'outAnchor': ref(p + '/OutAnchor'), 'triggerArea': ref(p + '/Area', 'TriggerArea'),
-         'level': target, 'curDoor': 'one', 'toDoor': 'one', 'outFace': out_face,
+         'level': target, 'curDoor': cur, 'toDoor': to, 'outFace': out_face,
          'inAction': ref(p + '/InClips', 'ActionClipList'), 'outAction': ref(p + '/OutClips', 'ActionClipList'),
          'lightToDarkTime': 1}],
         children=[

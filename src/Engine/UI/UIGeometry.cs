@@ -89,9 +89,9 @@ public static class UIGeometry
     {
         UILayout.GetRect(rt);
         ScreenPointToRay(camera, screen, out var origin, out var direction);
-        var m = rt.LocalToWorldMatrix;
+        var m = Flat(rt.LocalToWorldMatrix);
         var planePoint = m.Translation;
-        var normal = Vector3.TransformNormal(Vector3.UnitZ, m);
+        var normal = new Vector3(m.M31, m.M32, m.M33);
         if (normal.LengthSquared() < 1e-20f)
         {
             world = default;
@@ -114,6 +114,28 @@ public static class UIGeometry
         return true;
     }
 
+    /// <summary>
+    /// Inverts a rectangle's local-to-world matrix for points on its plane. A rectangle flattened along its own z
+    /// (a scale with z 0, as pop-up motions leave it) still maps its plane, so its z axis is taken as the plane's
+    /// unit normal instead.
+    /// </summary>
+    public static bool TryInvertPlane(Matrix4x4 localToWorld, out Matrix4x4 inverse) =>
+        Matrix4x4.Invert(localToWorld, out inverse) || Matrix4x4.Invert(Flat(localToWorld), out inverse);
+
+    // The z row replaced by the unit normal of the x and y rows when it has collapsed.
+    private static Matrix4x4 Flat(Matrix4x4 m)
+    {
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        if (z.LengthSquared() >= 1e-20f) return m;
+        var n = Vector3.Cross(new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23));
+        if (n.LengthSquared() < 1e-20f) return m;
+        n = Vector3.Normalize(n);
+        m.M31 = n.X;
+        m.M32 = n.Y;
+        m.M33 = n.Z;
+        return m;
+    }
+
     /// <summary>The screen point in the local space of <paramref name="rt"/> (the space of its computed rectangle).</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rt, Vector2 screen, IUICamera? camera, out Vector2 local)
     {
@@ -123,7 +145,7 @@ public static class UIGeometry
             local = default;
             return false;
         }
-        if (!Matrix4x4.Invert(rt.LocalToWorldMatrix, out var inverse))
+        if (!TryInvertPlane(rt.LocalToWorldMatrix, out var inverse))
         {
             local = default;
             return false;

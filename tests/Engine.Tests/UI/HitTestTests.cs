@@ -110,6 +110,19 @@ public sealed class HitTestTests : UIFixture
     }
 
     [Fact]
+    public void A_panel_flattened_to_z_scale_zero_by_a_pop_up_is_still_hit_where_it_shows()
+    {
+        var panel = ImageAt("Panel", Canvas, 100, 100, 300, 200);
+        var button = ImageAt("Button", panel, 20, 20, 100, 50);
+        panel.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+
+        Assert.Equal(["Button", "Panel"], HitNamesAt(300, 240));
+        Assert.Equal(["Panel"], HitNamesAt(150, 140));
+        Assert.True(UIGeometry.RectangleContainsScreenPoint(button.SceneObject.RectTransform!, new Vector2(300, 240), null));
+        Assert.Empty(HitNamesAt(450, 350));
+    }
+
+    [Fact]
     public void Inactive_and_disabled_graphics_are_not_hit()
     {
         var a = ImageAt("A", Canvas, 0, 0, 100, 100);

@@ -128,7 +128,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
     private static void TryHit(ref Walk w, Graphic graphic, RectTransform rt, Canvas sorting, int depth)
     {
         if (!UIGeometry.ScreenPointToWorldPointInRectangle(rt, w.Screen, w.Camera, out var world)) return;
-        if (!Matrix4x4.Invert(rt.LocalToWorldMatrix, out var inverse)) return;
+        if (!UIGeometry.TryInvertPlane(rt.LocalToWorldMatrix, out var inverse)) return;
         var local = Vector3.Transform(world, inverse);
         var r = UILayout.GetRect(rt);
         if (local.X < r.XMin || local.X > r.XMax || local.Y < r.YMin || local.Y > r.YMax) return;

@@ -14,7 +14,7 @@ public class RandomTrigger : TriggerObject
     {
         base.TurnOnHandle();
         if (triggers is null || triggers.Length == 0) return;
-        var picked = triggers[Random.Shared.Next(triggers.Length)];
+        var picked = triggers[Engine.Mathematics.RandomSource.Shared.Range(0, triggers.Length)];
         if (picked is not null && EngineObject.IsAlive(picked)) picked.TurnOn();
     }
 }

@@ -33,7 +33,7 @@ public class WaitTrigger : TriggerObject
     {
         base.TurnOnHandle();
         CancelInvoke(DoTriggerName);
-        float wait = randomWait ? delayMin + (float)Random.Shared.NextDouble() * (delayMax - delayMin) : delay;
+        float wait = randomWait ? delayMin + Engine.Mathematics.RandomSource.Shared.NextFloat() * (delayMax - delayMin) : delay;
         Invoke(DoTriggerName, wait);
     }
 

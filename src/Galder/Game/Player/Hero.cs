@@ -179,10 +179,10 @@ public class Hero : Role
         var names = normalIdles?.anims;
         if (names is { Length: > 0 })
         {
-            var name = names[Random.Shared.Next(names.Length)];
+            var name = names[Engine.Mathematics.RandomSource.Shared.Range(0, names.Length)];
             if (HasAnimation(name)) PlayAnimation(name, false, _backToIdle ??= BackToIdle);
         }
-        idleSpaceTime = Time.TotalTime + idleSpaceTimeRange.X + (float)Random.Shared.NextDouble() * (idleSpaceTimeRange.Y - idleSpaceTimeRange.X);
+        idleSpaceTime = Time.TotalTime + idleSpaceTimeRange.X + Engine.Mathematics.RandomSource.Shared.NextFloat() * (idleSpaceTimeRange.Y - idleSpaceTimeRange.X);
     }
 
     private void BackToIdle()

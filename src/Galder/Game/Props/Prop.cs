@@ -94,6 +94,7 @@ public class Prop : BaseObject
     }
 
     /// <summary>Collects the prop: bag, hide, "Event_JustCollectProp", then the collect callbacks. Ignored when it was had already.</summary>
+    [Engine.Content.Events.ContentCallable]
     public void PickProp()
     {
         var save = Visitor.GameSaveData;

@@ -1,3 +1,4 @@
+using Galder.Framework.Modules.Social;
 using Engine.Content;
 using Galder.Game.Config;
 using Galder.Game.Data;
@@ -28,9 +29,10 @@ public sealed class GameDataTests : FrameworkFixture
         Assert.Equal(new PickListItem("None", ""), ids[0]);
         Assert.Equal(new PickListItem("C1_Door_Open(一号门打开)", "C1_Door_Open"), ids[1]);
         Assert.Contains(new PickListItem("Prop_Key_Used(钥匙使用后)", "Prop_Key_Used"), ids);
-        Assert.Equal("3", ids[^1].Id);
+        var achievements = AchievementCfg.Instance.ConfigList;
+        Assert.Equal(achievements[^1].id, ids[^1].Id);
         Assert.Single(ids, i => i.Label == "None");
-        Assert.Equal(1 + GameIdCfg.Instance.ConfigList.Count + PropCfg.Instance.ConfigList.Count + 3, ids.Count);
+        Assert.Equal(1 + GameIdCfg.Instance.ConfigList.Count + PropCfg.Instance.ConfigList.Count + achievements.Count, ids.Count);
     }
 
     [Fact]
@@ -42,6 +44,7 @@ public sealed class GameDataTests : FrameworkFixture
         var last = GameIdCfg.Instance.ConfigList[^1];
         Assert.Equal(new PickListItem(last.Id + "(" + last.Name + ")", last.Id), ids[^1]);
         Assert.Contains(new PickListItem("Story_Intro(开场剧情)", "Story_Intro"), ids);
-        Assert.Equal(new[] { "", "1", "2", "3" }, GameData.AchievementIds.Select(i => i.Id));
+        Assert.Equal(new[] { "" }.Concat(AchievementCfg.Instance.ConfigList.Select(a => a.id)), GameData.AchievementIds.Select(i => i.Id));
+        Assert.Equal(new[] { "1", "2", "3" }, AchievementCfg.Instance.ConfigList.Take(3).Select(a => a.id));
     }
 }

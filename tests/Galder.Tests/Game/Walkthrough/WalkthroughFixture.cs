@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Content;
+using Engine.Content.Templates;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Engine.Video;
+using Galder.Framework.Core;
+using Galder.Game.Hints;
+using Galder.Platform.Android;
+using Galder.Tests.Game.Level;
+
+namespace Galder.Tests.Game.Walkthrough;
+
+/// <summary>Input-only play helpers: pointer taps at screen points of world objects and UI rects.</summary>
+public abstract class WalkthroughFixture : LevelFixture
+{
+    private readonly List<HeadlessHost> restartedHosts = new();
+
+    /// <summary>The screen pixel at the middle of a UI rect.</summary>
+    protected static Vector2 ScreenOfRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2f;
+        var canvas = rect.SceneObject.GetComponentInParent<Canvas>();
+        if (canvas?.EventCamera is Camera camera)
+        {
+            var p = camera.WorldToScreenPoint(middle);
+            return new Vector2(p.X, p.Y);
+        }
+        return new Vector2(middle.X, middle.Y);
+    }
+
+    /// <summary>Presses and releases the pointer at a screen pixel, one frame each.</summary>
+    protected void TapScreen(Vector2 screen)
+    {
+        InputSystem.Current.FeedPointerPosition(screen);
+        Host.Step();
+        InputSystem.Current.FeedPointerButton(0, true, screen);
+        Host.Step();
+        InputSystem.Current.FeedPointerButton(0, false, screen);
+        Host.Step();
+    }
+
+    /// <summary>Taps a UI button where it shows.</summary>
+    protected void TapButton(Button? button) => TapScreen(ScreenOfRect(button!.SceneObject.RectTransform!));
+
+    /// <summary>Taps a world object where the level camera shows it.</summary>
+    protected void TapWorld(Component target) => TapScreen(ScreenOf(target.Transform.Position));
+
+    /// <summary>Taps the floor and steps until the hero has stopped walking.</summary>
+    protected void WalkTo(Vector3 floor)
+    {
+        Tap(floor);
+        Host.StepUntil(() => Levels.CurrentHero is { } h && h.isIdle, 900, "the hero to stop at " + floor);
+    }
+
+    /// <summary>Walks into a control area, waits for its bubble and taps the bubble.</summary>
+    protected void UseSpot(string spotPath, Vector3 floor)
+    {
+        WalkTo(floor);
+        var spot = SceneObject.Find(spotPath);
+        Assert.NotNull(spot);
+        Host.StepUntil(() => OpenBubble() is not null, 300, "the bubble of " + spotPath);
+        Host.StepFrames(20);
+        var bubble = OpenBubble()!;
+        TapScreen(ScreenOf(bubble.clickArea!.Transform.Position));
+    }
+
+    private static HintAnimation? OpenBubble()
+    {
+        var bubbles = SceneObject.FindObjectsOfType<HintAnimation>();
+        foreach (var b in bubbles)
+            if (b.SceneObject.ActiveInHierarchy && b.IsTurnOn && b.clickArea is not null) return b;
+        return null;
+    }
+
+    /// <summary>Walks through the door at the floor point and steps until the next level stands.</summary>
+    protected void WalkThroughDoor(Vector3 floor, string nextLevel)
+    {
+        Tap(floor);
+        StepUntilLevel(nextLevel);
+        Host.StepUntil(() => Levels.CurrentHero is { } h && h.isIdle, 900, "the hero to step out in " + nextLevel);
+    }
+
+    /// <summary>Steps one frame at a time, giving the clip's decoder the real time it needs before each.</summary>
+    protected void StepWithVideo(VideoPlayer player, Func<bool> until, int maxFrames, string description)
+    {
+        for (int i = 0; i < maxFrames && !until(); i++)
+        {
+            SpinWait.SpinUntil(() => player.IsDecoderSettled, TimeSpan.FromSeconds(20));
+            Host.Step();
+        }
+        Assert.True(until(), description);
+    }
+
+    /// <summary>Quits the program and starts it again on the same data folder, as a player's second launch.</summary>
+    protected void RestartProgram()
+    {
+        Visitor.GameCenter!.Internal_OnApplicationQuit();
+        restartedHosts.Add(new HeadlessHost());
+        Engine.Platform.DataFolder.Set(DataFolder.Path);
+        Visitor.ResetForTests();
+        Visitor.InjectSettings(Settings);
+        AndroidBridge.Install(new DesktopStandInActivity());
+        Resources.Root = new ContentRoot(RepositoryContent.Folder);
+        FrameworkContent.RegisterTypes();
+        SceneFiles.RegisterAll();
+    }
+
+    public override void Dispose()
+    {
+        foreach (var h in restartedHosts) h.Dispose();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Video;
+using Galder.Framework.Core;
+using Galder.Game.Games.C13;
+using Galder.Game.Games.C2;
+using Galder.Game.Games.Core;
+using Galder.Game.UI;
+using Galder.Tests.Game.Games.Core;
+
+namespace Galder.Tests.Game.Walkthrough;
+
+/// <summary>Plays the demo game from the boot scene to the end title and back to the menu, by input events only.</summary>
+[Collection(GalderCollection.Name)]
+public sealed class WalkthroughTests : WalkthroughFixture
+{
+    private static readonly Vector3 RightDoor = new(7.6f, -2.3f, 0f);
+    private static readonly Vector3 LeftDoor = new(-7.6f, -2.3f, 0f);
+
+    [Fact]
+    public void The_demo_plays_from_boot_to_the_end_and_continue_resumes_from_the_save()
+    {
+        RandomSource.InitShared(20261227);
+        var record = Visitor.GameSaveData;
+
+        // Boot: the first view takes a tap, the notice and the logo pass by time, the menu's new game asks about tips.
+        var menu = BootToMenuByTaps();
+        TapButton(menu.startBtn);
+        var tips = StepUntilWindow<AlertWindow>();
+        TapButton(tips.confirmBtn);
+        StepUntilLevel("C1");
+        Assert.Equal("C1", Visitor.GameSaveData.CurrentLevel);
+        Assert.True(Visitor.GameSaveData.CurrentData.hasRecord);
+
+        // C1 → C2 through the door; the first visit of C2 plays the clip.
+        WalkThroughDoor(RightDoor, "C2");
+        var player = SceneObject.Find("Cutscene/Video")!.GetComponent<VideoPlayer>()!;
+        StepWithVideo(player, () => Visitor.GameSaveData.GameIsUnLock("C2_Intro_Seen"), 900, "the intro clip to end");
+        Assert.False(player.IsPlaying);
+        Host.StepUntil(() => Levels.CurrentHero!.isIdle && Visitor.GameState.ControlEnable(), 600, "control back after the clip");
+
+        // C2 → C3: two puzzle stands; each puzzle is played by tapping its pieces.
+        WalkThroughDoor(RightDoor, "C3");
+        Assert.Equal("C3", Visitor.GameSaveData.CurrentLevel);
+        Assert.False(Part("DoorC4/Area").ActiveSelf);
+
+        PlayDials();
+        Assert.True(Visitor.GameSaveData.GameIsUnLock("C2_Dial_Solved"));
+        Assert.False(Visitor.GameSaveData.GameIsUnLock("C3_Gate_Open"));
+        PlaySwitches();
+        Assert.True(Visitor.GameSaveData.GameIsUnLock("C13_Solved"));
+
+        // Both solved: the gate plays its long first opening and the door's area comes on.
+        Host.StepFrames(2);
+        Assert.True(Visitor.GameSaveData.GameIsUnLock("C3_Gate_Open"));
+        Assert.True(Visitor.GameSaveData.AnimIdIsUnlock("C3_Gate_Open"));
+        Assert.Equal("open_first", GateAnimation());
+        Assert.True(Part("DoorC4/Area").ActiveSelf);
+
+        // Midway the program restarts; continue resumes in C3 with every record kept, and the gate opens quickly.
+        Visitor.SaveData.Default.SaveDataNow();
+        RestartProgram();
+        menu = BootToMenuByTaps();
+        Assert.True(menu.continueBtn!.Interactable);
+        TapButton(menu.continueBtn);
+        StepUntilLevel("C3");
+        record = Visitor.GameSaveData;
+        Assert.Equal("C3", record.CurrentLevel);
+        foreach (var id in new[] { "C2_Intro_Seen", "C2_Dial_Solved", "C13_Solved", "C3_Gate_Open" })
+            Assert.True(record.GameIsUnLock(id), id);
+        Assert.True(record.IsLevelEntered("C1") && record.IsLevelEntered("C2"));
+        Host.StepFrames(2);
+        Assert.Equal("open_later", GateAnimation());
+        Assert.False(Part("C2Game").ActiveSelf);
+        Assert.False(Part("C13Game").ActiveSelf);
+
+        // C3 → C4: the key is picked up at its bubble and offered at the lock, which opens the way out.
+        WalkThroughDoor(RightDoor, "C4");
+        Assert.False(Part("DoorEnd/Area").ActiveSelf);
+        UseSpot("Table/Spot", new Vector3(-2f, -2.7f, 0f));
+        Host.StepUntil(() => record.HadProp("Prop_Key"), 300, "the key in the bag");
+        Assert.False(Part("Table/Key").ActiveSelf);
+        Host.StepUntil(() => Levels.CurrentHero!.isIdle, 600, "the pick to end");
+
+        UseSpot("LockSpot", new Vector3(5.6f, -2.9f, 0f));
+        Host.StepUntil(() => record.GameIsUnLock("Prop_Key_Used"), 300, "the key used");
+        Host.StepFrames(2);
+        Assert.Equal("open_first", GateAnimation());
+        Assert.True(Part("DoorEnd/Area").ActiveSelf);
+
+        // C4 → the end: the title fades in and out, the save is cleared and the menu comes back.
+        Tap(RightDoor);
+        Host.StepUntil(() => SceneManager.GetSceneByName("End") is not null && !Levels.IsLoading, 900, "the end scene");
+        Assert.Equal("End", record.CurrentLevel);
+        RealTimeStepUntilMenu();
+        Assert.False(Visitor.GameSaveData.CurrentData.hasRecord);
+        Assert.Empty(ErrorList);
+    }
+
+    private MenuView BootToMenuByTaps()
+    {
+        Host.LoadScene("Boot");
+        // The tap only adds a start to the login, which also starts by itself.
+        Framework.ActionKit.RealTimeSteps.StepUntil(Host, () => Visitor.View!.CurrentView is not null, "the first view");
+        if (Visitor.View!.IsCurrentView<InGameFirstView>())
+            TapScreen(new Vector2(Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f));
+        Framework.ActionKit.RealTimeSteps.StepUntil(Host, () => Visitor.View!.IsCurrentView<HealthBulletinView>()
+            || Visitor.View.IsCurrentView<LogoView>() || Visitor.View.IsCurrentView<MenuView>(), "the health notice");
+        Framework.ActionKit.RealTimeSteps.StepUntil(Host, () => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed,
+            3000, "the menu");
+        var menu = (MenuView)Visitor.View!.CurrentView!.UIScreen!;
+        Host.StepUntil(() => menu.IsDropTheCurtain, 600, "the menu's opening");
+        return menu;
+    }
+
+    private void RealTimeStepUntilMenu() =>
+        Framework.ActionKit.RealTimeSteps.StepUntil(Host, () => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed,
+            3000, "the menu after the end");
+
+    private void PlayDials()
+    {
+        UseSpot("DialStand/Spot", new Vector3(-2.5f, -2.6f, 0f));
+        var host = Part("C2Game").GetComponent<PopUpGame>()!;
+        Host.StepUntil(() => host.IsOpened, 300, "the dials to open");
+        var game = (C2MiniGame)host.MiniGame!;
+        Host.StepSeconds(0.8f);
+        var solution = BreadthFirst.Solve(game.Model.Clone(), s => Enumerable.Range(0, s.Count).Select(i =>
+        {
+            var next = s.Clone();
+            next.Click(i);
+            return (i, next);
+        }), s => s.IsSolved, s => s.Key());
+        Assert.NotNull(solution);
+        foreach (var i in solution!)
+        {
+            TapWorld(game.items[i]!);
+            Host.StepSeconds(0.8f);
+        }
+        Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, "the dials to close");
+    }
+
+    private void PlaySwitches()
+    {
+        UseSpot("SwitchStand/Spot", new Vector3(2.5f, -2.6f, 0f));
+        var host = Part("C13Game").GetComponent<PopUpGame>()!;
+        Host.StepUntil(() => host.IsOpened, 300, "the switches to open");
+        Host.StepSeconds(0.8f);
+        var game = (C13MiniGame)host.MiniGame!;
+        var start = new C13Model(game.slots.Length);
+        start.Reset(game.defaultState);
+        var solution = BreadthFirst.Solve(start, s => Enumerable.Range(0, s.Count).Select(i =>
+        {
+            var next = new C13Model(s.Count);
+            next.Reset(s.States.ToArray());
+            next.Flip(i);
+            return (i, next);
+        }), s => s.IsSolved(game.correctState_1, game.correctState_2), s => string.Concat(s.States.Select(b => b ? '1' : '0')));
+        Assert.NotNull(solution);
+        foreach (var i in solution!)
+        {
+            TapWorld(game.slots[i]);
+            Host.StepFrames(10);
+        }
+        Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, "the switches to close");
+    }
+
+    private static SceneObject Part(string path)
+    {
+        var found = SceneObject.Find(path, includeInactive: true);
+        Assert.NotNull(found);
+        return found!;
+    }
+
+    private static string GateAnimation() =>
+        SceneObject.Find("Gate/Bars")!.GetComponent<Engine.Animation.RigRenderer>()!.AnimationName;
+}

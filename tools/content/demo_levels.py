@@ -1,0 +1,282 @@
+#!/usr/bin/env python3
+"""Writes the demo levels past C2: C3 (two puzzle stands and a gate), C4 (a key, a lock and the way out) and End
+(the end title, then back to the menu), their rigs, the level and animation rows and their texts.
+Run from the repository root after levels.py: python3 tools/content/demo_levels.py"""
+import csv, io, json, os, sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot,
+                    hero, door, tone)
+
+# Level cameras hit only the tap layer; embedded puzzles are moved onto it.
+EVENT_MASK = 1 << TAP
+
+
+def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0)):
+    wall, floor, trim = colors
+    objects = [
+        obj('DepthSorter', components=[{'$type': 'DepthSorter'}]),
+        obj('Level Camera', (0, 0, -10), tag='MainCamera', components=[
+            {'$type': 'Camera', 'backgroundColor': '#10141C', 'orthographicSize': 5.4},
+            {'$type': 'Physics2DRaycaster', 'eventMask': EVENT_MASK},
+            {'$type': 'TakeOverMainCamera'}]),
+        obj('ObjectControl', components=[
+            {'$type': 'ObjectControl', 'hintPrefab': 'Prefabs/HintBubble', 'hintParent': ref('ObjectControl/Hints'),
+             'uiEffectParent': ref('ObjectControl/Effects'), 'touchFixLayer': 1 << TOUCHFIX, 'tapArea': ref('TapArea')}],
+            children=[obj('Hints'), obj('Effects')]),
+        obj('TapArea', (0, 0, 1), layer=TAP, components=[
+            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [19.2, 10.8]}, {'$type': 'TapArea'}]),
+        obj('Backdrop', children=[
+            rect_obj('Wall', (0, 2.2, 0), (19.2, 6.4), wall, -100),
+            rect_obj('Floor', (0, -3.2, 0), (19.2, 4.4), floor, -99),
+            rect_obj('Skirting', (0, -0.95, 0), (19.2, 0.15), trim, -98),
+            rect_obj('Window', (-3.5, 2.6, 0), (2.4, 1.8), '#8FB3C9', -97),
+            rect_obj('WindowBar', (-3.5, 2.6, 0), (0.12, 1.8), trim, -96),
+        ]),
+        obj('Walkable', (0, -2.95, 0), layer=GROUND, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [17.6, 3.9]}]),
+        obj('Nav', (0, -2.95, 0), components=[{'$type': 'GridNavigationMap', 'width': 72, 'height': 18, 'nodeSize': 0.25,
+                                               'groundLayers': 1 << GROUND, 'obstacleLayers': 1 << OBSTACLE, 'clearance': 0.25}]),
+        obj('Surface', (0, -3.0, 0), components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [17.6, 3.9]},
+                                                 {'$type': 'SurfaceArea', 'areaType': surface}]),
+        obj('SizeControl', components=[{'$type': 'HeroSizeControl', 'pointMin': ref('SizeControl/Back'), 'pointMax': ref('SizeControl/Front'),
+                                        'minSize': 0.78, 'maxSize': 1.0}],
+            children=[obj('Back', (0, -1.0, 0)), obj('Front', (0, -4.8, 0))]),
+    ]
+    objects += extra
+    objects.append(hero(hero_pos))
+    write('Scenes/%s.scene.json' % name, {'objects': objects})
+
+
+def locked_area(door_obj):
+    """The door's area starts inactive: the door opens when a trigger activates it."""
+    for child in door_obj['children']:
+        if child['name'] == 'Area':
+            child['active'] = False
+    return door_obj
+
+
+def embedded_game(template, pos):
+    """A puzzle template placed in the scene under its own root name, so its same-file references still hold."""
+    with open(os.path.join(ROOT, 'Games', template + '.template.json'), encoding='utf-8') as f:
+        root = json.load(f)
+    root.setdefault('transform', {})['position'] = list(pos)
+    to_layer(root, TAP)
+    return root
+
+
+def to_layer(node, layer):
+    node['layer'] = layer
+    for child in node.get('children', []):
+        to_layer(child, layer)
+
+
+def stand(name, x, game_root, color):
+    """A pedestal whose control area opens the hint bubble; the bubble's tap opens the puzzle."""
+    p = name
+    return obj(name, (x, -2.2, 0), components=[{'$type': 'SortingGroup'}, {'$type': 'SortingGroupDepthChild'}], children=[
+        obj('Base', (0, 0.45, 0), scale=(0.9, 0.9, 1), components=[sprite('#5A5F6E', 0)]),
+        obj('Top', (0, 1.0, 0), scale=(1.2, 0.25, 1), components=[sprite(color, 1)]),
+        obj('Spot', components=[
+            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, -0.2]},
+            {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'game', 'hintPriority': 1,
+             'hintAnchor': ref(p + '/HintAnchor'), 'finishHandles': [call(game_root, 'PopUpGame', 'ShowGame')]}]),
+        obj('HintAnchor', (0, 1.7, 0)),
+    ])
+
+
+def gate_rig(name, color, long_time, short_time):
+    """A pair of bars that slide apart: a long first opening, a short later one and the open pose."""
+    bones = [{'name': 'root'}, {'name': 'left', 'parent': 'root', 'x': -30}, {'name': 'right', 'parent': 'root', 'x': 30},
+             {'name': 'glow', 'parent': 'root', 'y': 120}]
+    slots = [{'name': n, 'bone': n, 'attachment': n} for n in ['glow', 'left', 'right']]
+    skin = {'left': {'left': part(60, 280, color, y=140)}, 'right': {'right': part(60, 280, color, y=140)},
+            'glow': {'glow': part(150, 20, '#FFE9A8')}}
+    slide = lambda d: {'left': {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': d, 'x': -90, 'y': 0}]},
+                       'right': {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': d, 'x': 90, 'y': 0}]}}
+    shut = {'left': {'translate': [{'time': 0, 'x': 0, 'y': 0}]}, 'right': {'translate': [{'time': 0, 'x': 0, 'y': 0}]},
+            'glow': {'scale': [{'time': 0, 'x': 0, 'y': 0}]}}
+    first = slide(long_time)
+    first['glow'] = {'scale': [{'time': 0, 'x': 0, 'y': 0}, {'time': long_time / 2, 'x': 1.4, 'y': 1.4}, {'time': long_time, 'x': 1, 'y': 1}]}
+    later = slide(short_time)
+    later['glow'] = {'scale': [{'time': 0, 'x': 1, 'y': 1}]}
+    opened = {'left': {'translate': [{'time': 0, 'x': -90, 'y': 0}]}, 'right': {'translate': [{'time': 0, 'x': 90, 'y': 0}]},
+              'glow': {'scale': [{'time': 0, 'x': 1, 'y': 1}]}}
+    write('Animations/Demo/%s.skeleton.json' % name, {'pixelsPerUnit': 100, 'bones': bones, 'slots': slots,
+        'skins': {'default': skin}, 'animations': {'closed': {'duration': 0.1, 'bones': shut},
+                                                   'open_first': {'duration': long_time, 'bones': first},
+                                                   'open_later': {'duration': short_time, 'bones': later},
+                                                   'opened': {'duration': 0.1, 'bones': opened}}})
+
+
+def gate(p, door_path, anim_id, rig):
+    """Bars in front of a door: the first unlock of the animation id plays the long opening, later visits the short
+    one; either activates the door's area."""
+    return obj(p, components=[{'$type': 'AnimationControll', 'gameIds': [anim_id],
+                               'firstTimeTrigger': ref(p + '/First', 'PlayTriggers'),
+                               'otherTimeTrigger': ref(p + '/Later', 'PlayTriggers'),
+                               'bothTrigger': ref(p + '/OpenDoor', 'ActiveTrigger')}], children=[
+        obj('Bars', (door_path[1], -1.0, 0), components=[{'$type': 'RigRenderer', 'data': 'Animations/Demo/' + rig,
+                                                          'animationName': 'closed', 'sortingOrder': -80}]),
+        obj('First', components=[{'$type': 'PlayTriggers', 'triggers': [ref(p + '/PlayFirst', 'SKAnimTrigger')]}]),
+        obj('Later', components=[{'$type': 'PlayTriggers', 'triggers': [ref(p + '/PlayLater', 'SKAnimTrigger')]}]),
+        obj('PlayFirst', components=[{'$type': 'SKAnimTrigger', 'skAnim': ref(p + '/Bars', 'RigRenderer'), 'turnOn': 'open_first'}]),
+        obj('PlayLater', components=[{'$type': 'SKAnimTrigger', 'skAnim': ref(p + '/Bars', 'RigRenderer'), 'turnOn': 'open_later'}]),
+        obj('OpenDoor', components=[{'$type': 'ActiveTrigger', 'target': ref(door_path[0] + '/Area'), 'show': True}]),
+    ])
+
+
+def label(name, pos, text, size=40, color='#F4ECD8'):
+    return obj(name, pos, components=[{'$type': 'WorldText', 'text': text, 'fontSize': size, 'color': color,
+                                       'sortingOrder': 30, 'anchor': 'MiddleCenter', 'alignment': 'Center', 'characterSize': 0.01}])
+
+
+def make_c3():
+    trim = '#C9B98F'
+    dial = embedded_game('C2Game', (0, 0.6, 0))
+    switches = embedded_game('C13Game', (0, 0.6, 0))
+    dial['components'][0]['controlArea'] = ref('DialStand/Spot', 'ControlArea')
+    switches['components'][0]['controlArea'] = ref('SwitchStand/Spot', 'ControlArea')
+    room('C3', ('#2F4A45', '#7D7466', trim), 'Concrete', [
+        door('C3', -7.6, 'C2', 'Right', 'Right', 1.6, trim, 'DoorC2', 'one', 'two'),
+        locked_area(door('C3', 7.6, 'C4', 'Left', 'Left', -1.6, trim, 'DoorC4', 'two', 'one')),
+        stand('DialStand', -2.5, 'C2Game', '#D9822B'),
+        stand('SwitchStand', 2.5, 'C13Game', '#4F8AC9'),
+        # Both puzzles solved open the gate.
+        obj('GateCheck', components=[{'$type': 'UnlockByGameIds', 'gameIds': ['C2_Dial_Solved', 'C13_Solved'],
+                                      'unlockGameIds': ['C3_Gate_Open']}]),
+        gate('Gate', ('DoorC4', 7.6), 'C3_Gate_Open', 'Gate'),
+        # One step of the hall's achievement per puzzle.
+        obj('AchievementDial', components=[{'$type': 'ReportAchievementByGameIds', 'gameIds': ['C2_Dial_Solved'],
+                                            'unlockAchievementIds': ['4']}]),
+        obj('AchievementSwitch', components=[{'$type': 'ReportAchievementByGameIds', 'gameIds': ['C13_Solved'],
+                                              'unlockAchievementIds': ['4']}]),
+        dial, switches,
+    ])
+
+
+def make_c4():
+    trim = '#B7A27A'
+    room('C4', ('#4A3B5B', '#6B6258', trim), 'Wood', [
+        door('C4', -7.6, 'C3', 'Right', 'Right', 1.6, trim, 'DoorC3', 'one', 'two'),
+        locked_area(door('C4', 7.6, 'End', 'Left', 'Left', -1.6, trim, 'DoorEnd', 'two', 'one')),
+        # The key on a low table: the bubble's tap picks it up.
+        obj('Table', (-2.0, -2.4, 0), children=[
+            obj('Top', (0, 0.7, 0), scale=(1.6, 0.15, 1), components=[sprite('#7A5230', 0)]),
+            obj('Leg', (0, 0.35, 0), scale=(0.2, 0.7, 1), components=[sprite('#5C3D22', 0)]),
+            obj('Key', (0, 0.9, 0), components=[{'$type': 'Prop', 'propId': 'Prop_Key', 'view': ref('Table/Key')}],
+                children=[obj('Shape', scale=(0.5, 0.2, 1), components=[sprite('#E8C547', 5)])]),
+            obj('Spot', components=[
+                {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, -0.2]},
+                {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'prop', 'hintPriority': 1,
+                 'hintAnchor': ref('Table/HintAnchor'),
+                 'finishHandles': [call('Table/Pick', 'RoleActionClip', 'Play'), call('Table/Key', 'Prop', 'PickProp'),
+                                   call('Table/Spot', 'ControlArea', 'CloseDialog')]}]),
+            obj('HintAnchor', (0, 1.6, 0)),
+            obj('Pick', components=[{'$type': 'RoleActionClip', 'actionName': 'pick', 'cancelEnable': True}]),
+        ]),
+        # The lock beside the way out takes the key, dragged from the bag or offered at its bubble.
+        obj('Lock', (5.6, -1.6, 0), components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.0, 1.0]},
+                                                {'$type': 'PropArea', 'propIds': ['Prop_Key']}], children=[
+            obj('Shape', scale=(0.7, 0.8, 1), components=[sprite('#8E9AAF', -70)]),
+            obj('Hole', (0, -0.1, 0), scale=(0.15, 0.3, 1), components=[sprite('#1B1E26', -69)]),
+        ]),
+        obj('LockSpot', (5.6, -2.8, 0), components=[
+            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.0, 1.6]},
+            {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'prop', 'hintPriority': 1,
+             'hintAnchor': ref('LockSpot/HintAnchor'), 'finishHandles': [call('LockSpot/HasKey', 'TriggerByHadProp', 'TurnOn')]}],
+            children=[obj('HintAnchor', (0, 2.4, 0)),
+                      obj('HasKey', components=[{'$type': 'TriggerByHadProp', 'propId': ['Prop_Key'],
+                                                 'afterTrigger': ref('LockSpot/Use', 'UnlockGameTrigger'), 'multiTurnOn': True}]),
+                      obj('Use', components=[{'$type': 'UnlockGameTrigger', 'gameIds': ['Prop_Key_Used']}])]),
+        gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4'),
+    ])
+
+
+def make_end():
+    write('Scenes/End.scene.json', {'objects': [
+        obj('Level Camera', (0, 0, -10), tag='MainCamera', components=[
+            {'$type': 'Camera', 'backgroundColor': '#05060A', 'orthographicSize': 5.4}, {'$type': 'TakeOverMainCamera'}]),
+        obj('Backdrop', children=[rect_obj('Sky', (0, 0, 0), (19.2, 10.8), '#0E1424', -100),
+                                  rect_obj('Moon', (5.5, 3.0, 0), (1.2, 1.2), '#F1E9C8', -99)]),
+        label('Title', (0, 0.6, 0), '完 · The End', 72),
+        obj('EndTitle', components=[{'$type': 'EndTitle', 'target': ref('Title', 'WorldText'), 'showTime': 0.5,
+                                     'tweenDuration': 1.0, 'closeDelay': 2.0}]),
+        obj('GameComplete', components=[{'$type': 'GameComplete', 'backTime': 5.0, 'fadeOutDuration': 1.0,
+                                         'clearSaveDate': True}]),
+    ]})
+
+
+def make_sounds():
+    tone('Audios/Levels/Music_C3.wav', [175, 220, 262], 2.0, 0.15)
+    tone('Audios/Levels/Music_End.wav', [262, 330, 392], 2.0, 0.12)
+
+
+def merge_audio():
+    path = os.path.join(ROOT, 'AudioSystemSetting.asset.json')
+    with open(path, encoding='utf-8') as f:
+        setting = json.load(f)
+    params = setting.setdefault('audioParams', [])
+    known = {p['audioId'] for p in params}
+    for audio_id, label_text, clip in [('Music_C3', 'Level music 3', 'Levels/Music_C3'), ('Music_End', 'End music', 'Levels/Music_End')]:
+        if audio_id not in known:
+            params.append({'audioId': audio_id, 'name': label_text, 'audioPath': clip, 'volumeFactor': 1})
+    with open(path, 'w', encoding='utf-8') as f:
+        json.dump(setting, f, indent=2, ensure_ascii=False)
+        f.write('\n')
+
+
+# ---- tables ---------------------------------------------------------------------------------------------------
+
+def add_rows(table, rows):
+    """Appends rows whose first cell is not in the table yet; keeps the file's own rows and order."""
+    path = os.path.join(ROOT, 'Config', table)
+    with open(path, encoding='utf-8', newline='') as f:
+        text = f.read()
+    known = {r[0] for r in csv.reader(io.StringIO(text)) if r}
+    out = io.StringIO()
+    w = csv.writer(out, lineterminator='\n')
+    for r in rows:
+        if r[0] not in known:
+            w.writerow(r)
+    if out.getvalue():
+        if not text.endswith('\n'):
+            text += '\n'
+        with open(path, 'w', encoding='utf-8', newline='') as f:
+            f.write(text + out.getvalue())
+
+
+TEXTS = {
+    # id: (English, simplified Chinese, traditional Chinese)
+    'Level_C3': ('The Puzzle Hall', '谜题大厅', '謎題大廳'),
+    'Level_C4': ('The Locked Study', '上锁的书房', '上鎖的書房'),
+    'Level_End': ('The End', '完', '完'),
+    'End_Title': ('The End', '完', '完'),
+    'Prop_Key_Name': ('Key', '钥匙', '鑰匙'),
+    'Achievement_4_Title': ('Puzzle Hall', '谜题大厅', '謎題大廳'),
+    'Achievement_4_Lock': ('Solve both puzzles of the hall.', '解开大厅的两个谜题。', '解開大廳的兩個謎題。'),
+    'Achievement_4_Unlock': ('Solved both puzzles of the hall.', '解开了大厅的两个谜题。', '解開了大廳的兩個謎題。'),
+}
+OTHERS = ['AR', 'DE', 'ES-LA', 'ES', 'FR', 'JA', 'KO', 'PT-BR', 'PT-PT', 'RU', 'TH', 'UA']
+
+
+def make_tables():
+    add_rows('Level.csv', [['C3', 'Music_C3'], ['C4', 'Music_C3'], ['End', 'Music_End']])
+    add_rows('GameId.csv', [['C3_Gate_Open', '谜题大厅的门打开']])
+    add_rows('AnimationId.csv', [['C3_Gate_Open', '大厅栅栏打开'], ['Prop_Key_Used', '书房栅栏打开']])
+    add_rows('achievement.csv', [['4', 'Achievement_4_Title', 'PuzzleHall', 'Achievement_4_Lock', 'Achievement_4_Unlock', '2', 'Normal']])
+    add_rows('localize/localize_EN.csv', [[k, v[0]] for k, v in TEXTS.items()])
+    add_rows('localize/localize_CN.csv', [[k, v[1], '0'] for k, v in TEXTS.items()])
+    add_rows('localize/localize_TC.csv', [[k, v[2]] for k, v in TEXTS.items()])
+    for lang in OTHERS:
+        add_rows('localize/localize_%s.csv' % lang, [[k, v[0]] for k, v in TEXTS.items()])
+
+
+if __name__ == '__main__':
+    gate_rig('Gate', '#3A3F4B', 2.0, 0.4)
+    gate_rig('GateC4', '#5B4636', 2.0, 0.4)
+    make_c3()
+    make_c4()
+    make_end()
+    make_sounds()
+    merge_audio()
+    make_tables()
