@@ -61,7 +61,8 @@ public abstract class FrontEndFixture : FrameworkFixture
     /// <summary>Steps until the top window is a <typeparamref name="T"/> whose show has completed.</summary>
     protected T StepUntilWindow<T>() where T : class
     {
-        Host.StepUntil(() => TopWindow<T>() is not null && Visitor.Window!.TopWindow!.IsShowed, 300, typeof(T).Name);
+        // A window's template may still be reading on a worker thread when the frames run out on a busy machine.
+        RealTimeSteps.StepUntil(Host, () => TopWindow<T>() is not null && Visitor.Window!.TopWindow!.IsShowed, 300, typeof(T).Name);
         return TopWindow<T>()!;
     }
 

@@ -134,12 +134,13 @@ public sealed class FrontEndFlowTests : FrontEndFixture
         Press(menu.achieveBtn);
         Press(menu.achieveBtn);
         Press(menu.settingBtn);
+        // The figure reacts at once; the window may take longer to load than the reaction lasts.
+        Assert.True(menu.IsOpening);
+        Assert.Equal("react", menu.menAnim!.Controller!.AnimationName);
         var window = StepUntilWindow<SettingWindow>();
 
         Assert.Equal(1, Visitor.Window!.OpenCount);
         Assert.Equal(SettingWindow.UIType.Achievement, window.CurrentParam!.uiType);
-        Assert.True(menu.IsOpening);
-        Assert.Equal("react", menu.menAnim!.Controller!.AnimationName);
         Host.StepUntil(() => !menu.IsOpening, 300, "the figure's reaction");
         Assert.Equal("idle", menu.menAnim.Controller!.AnimationName);
     }
