@@ -40,6 +40,7 @@ public class GalderLevelManager : BaseLevelManager
     private readonly List<BaseGlobalEffect> globalEffects = new();
     private string currentMusicId = string.Empty;
     private Hero? hero;
+    private int heroSearchFrame = -1;
     private bool isOnTeleport;
 
     /// <summary>Creates the manager with the breathing effect and plugs the teleport and hero queries into the state controller.</summary>
@@ -72,6 +73,9 @@ public class GalderLevelManager : BaseLevelManager
         get
         {
             if (hero is not null && EngineObject.IsAlive(hero)) return hero;
+            // Without a hero (the menu, a cut scene) the scenes are searched at most once per frame.
+            if (heroSearchFrame == Engine.Timing.Time.FrameCount) return null;
+            heroSearchFrame = Engine.Timing.Time.FrameCount;
             hero = SceneObject.FindObjectOfType<Hero>();
             return hero;
         }
@@ -116,6 +120,7 @@ public class GalderLevelManager : BaseLevelManager
     public void LevelEntered()
     {
         Visitor.Audio?.Sound.StopAll();
+        heroSearchFrame = -1;
         var name = CurrentSceneName ?? string.Empty;
         var record = Visitor.GameSaveData;
         record.CurrentLevel = name;
@@ -188,6 +193,7 @@ public class GalderLevelManager : BaseLevelManager
         }
         if (door.curDoor != levelProperty.door) return;
         levelProperty.hasData = false;
+        heroSearchFrame = -1;
         door.HeroOut(CurrentHero);
     }
 
@@ -206,6 +212,7 @@ public class GalderLevelManager : BaseLevelManager
     {
         currentMusicId = string.Empty;
         hero = null;
+        heroSearchFrame = -1;
         ClearGlobalEffect();
     }
 

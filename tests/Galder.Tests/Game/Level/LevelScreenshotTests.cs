@@ -11,11 +11,21 @@ using Xunit.Abstractions;
 
 namespace Galder.Tests.Game.Level;
 
-/// <summary>A fact that needs a GL stack for offscreen drawing; skipped with the reason when the machine has none.</summary>
+/// <summary>
+/// A fact that draws offscreen: it runs when GALDER_CAPTURES is set (the GL stack left behind slows the window
+/// tests that follow in the same run) and the machine has a GL stack; otherwise it is skipped with the reason.
+/// </summary>
 public sealed class OffscreenFactAttribute : FactAttribute
 {
+    public const string SwitchName = "GALDER_CAPTURES";
+
     public OffscreenFactAttribute()
     {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(SwitchName)))
+        {
+            Skip = "Offscreen captures run with " + SwitchName + "=1.";
+            return;
+        }
         if (!OperatingSystem.IsLinux()) return;
         foreach (var lib in new[] { "libEGL.so.1", "libGL.so.1" })
         {
