@@ -155,6 +155,7 @@ class Session:
         else:
             fail('no game window appeared')
         self.x('windowmove', self.window, 0, 0, check=False)
+        print('  window ' + ' '.join(self.x('getwindowgeometry', self.window, check=False).split()[3:]))
         self.x('windowfocus', self.window, check=False)
         time.sleep(0.5)
 
@@ -199,9 +200,9 @@ class Session:
             elif kind in ('click', 'uiclick'):
                 x, y = self.point(args[0], args[1], kind == 'uiclick')
                 self.x('mousemove', x, y)
-                time.sleep(0.1)  # a frame or two of hover before the press, then a press the game can see
+                time.sleep(0.3)  # a few frames of hover before the press, then a press the game can see, even when slow
                 self.x('mousedown', 1)
-                time.sleep(0.08)
+                time.sleep(0.2)
                 self.x('mouseup', 1)
             elif kind in ('down', 'move', 'up'):
                 x, y = self.point(args[0], args[1])
