@@ -441,7 +441,8 @@ def bag_bar():
                 {'$type': 'TweenRotation', 'duration': 0.1, '$enabled': False}],
                 children=[ui('Text', components=[text('背包', 38, '#2B2B2B')])]),
             ui('NameBubble', (1, 1), (1, 1), (0, 20), (320, 70), pivot=(1, 0), components=[
-                {'$type': 'Image', 'sprite': 'UI/Panel', 'type': 'Sliced', 'color': '#FFF6D8'},
+                # A label only: it must not take the presses meant for the items below it.
+                {'$type': 'Image', 'sprite': 'UI/Panel', 'type': 'Sliced', 'color': '#FFF6D8', 'raycastTarget': False},
                 {'$type': 'TweenScale', 'duration': 0.1, 'from': [0, 0, 1], 'to': [1, 1, 1], '$enabled': False},
                 {'$type': 'ZorvPlayTween', 'ifDisabledOnPlay': 'EnableThenPlay', 'disableWhenFinished': 'DisableAfterReverse'}],
                 children=[ui('Text', components=[text('', 30, '#2B2B2B'), {'$type': 'LocalizationLabel'}])]),
@@ -460,7 +461,8 @@ def make_bag_templates():
         ui('Select', active=False, components=[{'$type': 'Image', 'color': '#F2E6C9'}]),
         ui('Drop', components=[
             {'$type': 'Image', 'color': '#00000001'},
-            {'$type': 'BagDropItem', 'cloneOnDrag': True, 'itemBG': ref(item + '/Drop/Bg'),
+            # Points convert on the overlay canvas, so the dragged copy follows the finger in pixels.
+            {'$type': 'BagDropItem', 'cloneOnDrag': True, 'autoFindCanvas': True, 'itemBG': ref(item + '/Drop/Bg'),
              'iconTarget': ref(item + '/Drop/Container/Icon'), 'itemContainer': ref(item + '/Drop/Container'),
              'vOffset': 80, 'dropLayerMask': 1,
              'checkParam': {'target': ref(item + '/Drop'), 'isUGUITarget': True, 'checkLayer': 1, 'size': [0.3, 0.3]}}],

@@ -45,6 +45,22 @@ public abstract class WalkthroughFixture : LevelFixture
         Host.Step();
     }
 
+    /// <summary>Presses at one screen pixel, moves to the other in a few frames and releases there.</summary>
+    protected void DragScreen(Vector2 from, Vector2 to, int steps = 12)
+    {
+        InputSystem.Current.FeedPointerPosition(from);
+        Host.Step();
+        InputSystem.Current.FeedPointerButton(0, true, from);
+        Host.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            InputSystem.Current.FeedPointerPosition(Vector2.Lerp(from, to, i / (float)steps));
+            Host.Step();
+        }
+        InputSystem.Current.FeedPointerButton(0, false, to);
+        Host.Step();
+    }
+
     /// <summary>Taps a UI button where it shows.</summary>
     protected void TapButton(Button? button) => TapScreen(ScreenOfRect(button!.SceneObject.RectTransform!));
 

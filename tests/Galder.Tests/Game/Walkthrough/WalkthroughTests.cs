@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.Video;
 using Galder.Framework.Core;
+using Galder.Framework.SaveData;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C2;
 using Galder.Game.Games.Core;
@@ -77,6 +78,19 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Part("C2Game").ActiveSelf);
         Assert.False(Part("C13Game").ActiveSelf);
 
+        // The map takes the hero back to C2 by teleport; the door leads on to C3 again.
+        TapButton(GameViewButton("MapBtn"));
+        var map = StepUntilWindow<Galder.Game.UI.Map.MapWindow>();
+        TapButton(map.SceneObject.Transform.Find("Panel/C2/Button")!.SceneObject.GetComponent<Engine.UI.Button>());
+        Host.StepUntil(() => Levels.IsOnTeleport(), 300, "the teleport to start");
+        StepUntilLevel("C2");
+        Host.StepUntil(() => !Levels.IsOnTeleport() && Levels.CurrentHero!.isIdle, 900, "the teleport to end");
+        Assert.Equal("C2", record.CurrentLevel);
+        Assert.False(SceneObject.Find("Cutscene/Play")!.GetComponent<Galder.Game.Triggers.PlayVideoTrigger>()!.HasTurnOn);
+        WalkThroughDoor(RightDoor, "C3");
+        Host.StepFrames(2);
+        Assert.Equal("open_later", GateAnimation());
+
         // C3 → C4: the key is picked up at its bubble and offered at the lock, which opens the way out.
         WalkThroughDoor(RightDoor, "C4");
         Assert.False(Part("DoorEnd/Area").ActiveSelf);
@@ -85,8 +99,16 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Part("Table/Key").ActiveSelf);
         Host.StepUntil(() => Levels.CurrentHero!.isIdle, 600, "the pick to end");
 
-        UseSpot("LockSpot", new Vector3(5.6f, -2.9f, 0f));
-        Host.StepUntil(() => record.GameIsUnLock("Prop_Key_Used"), 300, "the key used");
+        // The bag opens on its button; the key is dragged from it onto the lock.
+        var bag = Galder.Game.UI.Bag.BagControl.Instance!;
+        TapButton(bag.SceneObject.Transform.Find("BagBtn")!.SceneObject.GetComponent<Engine.UI.Button>());
+        Host.StepUntil(() => Visitor.GameState.IsBagShow() && !bag.IsBagTweenPlaying && bag.ShownItems.Count == 1, 300, "the bag to open");
+        Assert.Equal("Prop_Key", bag.ShownItems[0].PropId);
+        var keyItem = bag.ShownItems[0].dragItem!.SceneObject.RectTransform!;
+        DragScreen(ScreenOfRect(keyItem), ScreenOf(Part("Lock").Transform.Position));
+        Host.StepUntil(() => record.GameIsUnLock("Prop_Key_Used"), 300, "the key used on the lock");
+        Assert.False(record.HasProp("Prop_Key"));
+        Assert.True(record.IsPropUsed("Prop_Key"));
         Host.StepFrames(2);
         Assert.Equal("open_first", GateAnimation());
         Assert.True(Part("DoorEnd/Area").ActiveSelf);
@@ -95,8 +117,27 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Tap(RightDoor);
         Host.StepUntil(() => SceneManager.GetSceneByName("End") is not null && !Levels.IsLoading, 900, "the end scene");
         Assert.Equal("End", record.CurrentLevel);
-        RealTimeStepUntilMenu();
-        Assert.False(Visitor.GameSaveData.CurrentData.hasRecord);
+        var title = SceneObject.Find("Title")!.GetComponent<Engine.Rendering.WorldText>()!;
+        var saveFile = Path.Combine(DataFolder.Path, SaveDataForFile.SaveFolderName, "savedata" + SaveDataForFile.FileExtension);
+        Visitor.SaveData.Default.SaveDataNow();
+        Assert.True(File.Exists(saveFile));
+        float brightest = 0f;
+        bool deleted = false;
+        Host.StepUntil(() =>
+        {
+            if (EngineObject.IsAlive(title)) brightest = Math.Max(brightest, title.Color.A);
+            if (!File.Exists(saveFile)) deleted = true;
+            return Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed;
+        }, 1200, "the menu after the end");
+        Assert.Equal(1f, brightest, 2);
+        // The end deleted the save; the fresh record keeps only what the platform holds: the hall's achievement.
+        Assert.True(deleted);
+        var fresh = Visitor.GameSaveData.CurrentData;
+        Assert.False(fresh.hasRecord);
+        Assert.Empty(fresh.enteredLevels);
+        Assert.Empty(fresh.collectProps);
+        Assert.Equal(new[] { "4" }, fresh.unlockGameIds);
+        Assert.True(Visitor.Social.IsAchievementUnlocked("4"));
         Assert.Empty(ErrorList);
     }
 
@@ -115,10 +156,6 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Host.StepUntil(() => menu.IsDropTheCurtain, 600, "the menu's opening");
         return menu;
     }
-
-    private void RealTimeStepUntilMenu() =>
-        Framework.ActionKit.RealTimeSteps.StepUntil(Host, () => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed,
-            3000, "the menu after the end");
 
     private void PlayDials()
     {
@@ -165,6 +202,12 @@ public sealed class WalkthroughTests : WalkthroughFixture
             Host.StepFrames(10);
         }
         Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, "the switches to close");
+    }
+
+    private static Engine.UI.Button GameViewButton(string name)
+    {
+        var view = SceneObject.FindObjectOfType<GameView>()!;
+        return view.SceneObject.Transform.Find(name)!.SceneObject.GetComponent<Engine.UI.Button>()!;
     }
 
     private static SceneObject Part(string path)
