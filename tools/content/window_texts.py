@@ -57,6 +57,7 @@ for _id, _values in _T.items():
 for _i, ((_cn, _en, _body), _body_en) in enumerate(zip(_DIARY, _DIARY_EN)):
     TEXTS['Diary_%d_Title' % (_i + 1)] = {f: (_cn if f in ('CN', 'TC') else _en) for f in LANG_FILES}
     TEXTS['Diary_%d_Text' % (_i + 1)] = {f: (_body if f in ('CN', 'TC') else _body_en) for f in LANG_FILES}
+TEXTS['Title_Image'] = {f: ('Sprites_Localized_TitleCN' if f in ('CN', 'TC') else 'Sprites_Localized_TitleEN') for f in LANG_FILES}
 for _w, _h in [(800, 600), (1280, 720), (1366, 768), (1920, 1080), (2560, 1440), (3840, 2160)]:
     TEXTS['%d_%d' % (_w, _h)] = {f: '%d × %d' % (_w, _h) for f in LANG_FILES}
 

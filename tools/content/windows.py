@@ -148,13 +148,14 @@ def make_rigs():
              {'wait': ('loop', 1.0), 'back': ('in', 0.3), 'gone': ('hidden', 0.1), 'shake': ('shake', 0.4),
               'eat_last_drag': ('eat', 0.6, 1.6), 'eat_drag': ('eat', 0.5), 'eat_last_tap': ('eat', 0.6, 1.6), 'eat_tap': ('eat', 0.5)})
     make_rig('Animations/UI/DiaryPage', [part(20, 560, '#B89A6A')], {'still': ('still', 1.0), 'turn_back': ('turn', 0.35, -1), 'turn_forward': ('turn', 0.35)})
-    make_rig('Animations/UI/DiaryHint', [part(300, 90, '#FFF6D8'), part(30, 30, '#FFF6D8', -100, -50)],
+    make_rig('Animations/UI/DiaryHint', [part(300, 90, '#FFF6D8'), part(30, 30, '#FFF6D8', -100, -50), part(16, 44, '#D64550', 0, 10),
+                                         part(16, 16, '#D64550', 0, -28), part(40, 40, '#D64550', 90, 0), part(40, 40, '#D64550', -90, 0)],
              {'hidden': ('hidden', 0.1), 'opening': ('in', 0.2), 'shown': ('loop', 1.0, 0.5), 'closing': ('out', 0.2)})
     make_rig('Animations/UI/DiaryLid', [part(460, 80, '#7B3F2B')],
              {'closed': ('still', 1.0), 'opening': ('out', 0.25), 'open': ('hidden', 0.1), 'closing': ('in', 0.25)})
     make_rig('Animations/UI/Moth', [part(70, 46, '#C9B48A', -36, 0), part(70, 46, '#C9B48A', 36, 0), part(18, 60, '#4A3A2A')],
              {'fly_in': ('flydown', 0.5), 'idle': ('loop', 0.6, 0.6), 'fly_out': ('flyup', 0.5)})
-    make_rig('Animations/Worm', [part(34, 18, '#9A5BA5'), part(12, 12, '#F2E6C9', 10, 4)],
+    make_rig('Animations/Worm', [part(50, 26, '#9A5BA5'), part(16, 16, '#F2E6C9', 14, 6)],
              {'idle_a': ('loop', 0.8, 0.6), 'idle_b': ('shake', 0.8), 'fly_a': ('flyup', 0.6), 'fly_b': ('flyup', 0.7, -1)})
 
 
@@ -168,10 +169,11 @@ def make_sprites():
     png('Sprites/Pill.png', 48, 48, (214, 69, 80, 255))
     for name in ['Sprites/Pill', 'AchievementIcon/lock', 'AchievementIcon/Scientists', 'AchievementIcon/Collector', 'AchievementIcon/Pills']:
         write(name + '.sprite.json', {'pixelsPerUnit': 100})
-    png('Sprites/Localized/Title_CN.png', 240, 80, (200, 80, 60, 255))
-    png('Sprites/Localized/Title_EN.png', 240, 80, (60, 90, 200, 255))
-    write('Sprites/Localized/Title_CN.sprite.json', {'pixelsPerUnit': 100})
-    write('Sprites/Localized/Title_EN.sprite.json', {'pixelsPerUnit': 100})
+    # Localized sprite paths come from texts with "_" for "/", so these names hold no "_".
+    png('Sprites/Localized/TitleCN.png', 240, 80, (200, 80, 60, 255))
+    png('Sprites/Localized/TitleEN.png', 240, 80, (60, 90, 200, 255))
+    write('Sprites/Localized/TitleCN.sprite.json', {'pixelsPerUnit': 100})
+    write('Sprites/Localized/TitleEN.sprite.json', {'pixelsPerUnit': 100})
 
 
 SOUNDS = [
@@ -236,7 +238,7 @@ def make_map():
             ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, -20), (90, 90), components=[image('#F2E6C9')]),
             ui('Current', (0.5, 0), (0.5, 0), (0, 50), (320, 60), active=False, components=[image('#D9822B')],
                children=[label('Label', '你在这里', 34, key='Map_Here', stretch=True)]),
-            button('Button', (0, 50), (320, 70), '前往', 'Map_Go', '#3A7A5A', anchor=(0.5, 0), font=34),
+            dict(button('Button', (0, 50), (320, 70), '前往', 'Map_Go', '#3A7A5A', anchor=(0.5, 0), font=34), active=False),
         ]))
     write('UI/MapWindow.template.json', window_root(p, [
         {'$type': 'MapWindow', 'closeBtn': ref(p + '/Panel/CloseBtn', 'Button')}], [
@@ -293,8 +295,8 @@ def make_diary():
     tints = ['#E9DDC3', '#E3E9C3', '#C3E3E9', '#E9C3D8']
     for i in range(4):
         pages.append(ui('Page%d' % (i + 1), active=False, components=[image(tints[i], 'UI/Panel', raycast=False)], children=[
-            label('Title', '', 48, (0, 190), (880, 80), key='Diary_%d_Title' % (i + 1), color='#3A2A1A', bold=True),
-            label('Body', '', 34, (0, -20), (860, 320), key='Diary_%d_Text' % (i + 1), color='#3A2A1A'),
+            label('Title', '', 48, (-250, 120), (420, 80), key='Diary_%d_Title' % (i + 1), color='#3A2A1A', bold=True),
+            label('Body', '', 32, (250, 90), (400, 300), key='Diary_%d_Text' % (i + 1), color='#3A2A1A', align='UpperLeft'),
         ]))
     pill_path = b + '/Pills/Pill%d'
     pills = []
@@ -326,7 +328,6 @@ def make_diary():
             rig_graphic('Lid', 'DiaryLid', (260, -190), (460, 80), 'closed', raycast=True),
             rig_graphic('Bug', 'DiaryBug', (300, -170), (200, 120), 'gone'),
             rig_graphic('Hint', 'DiaryHint', (230, -60), (300, 90), 'hidden'),
-            label('HintText', '', 28, (230, -60), (290, 80), key='Diary_Hungry', color='#3A2A1A'),
             ui('UseArea', (0.5, 0.5), (0.5, 0.5), (300, -170), (240, 160), components=[{'$type': 'Image', 'color': '#00000001'}]),
             button('PreBtn', (-560, 60), (80, 140), '<', color='#8C6A43', font=56),
             button('NextBtn', (560, 60), (80, 140), '>', color='#8C6A43', font=56),
@@ -367,13 +368,14 @@ def make_worm():
 def achieve_board():
     p = 'FrameWork/UIRoot/TopLayer/AchieveBoard'
     t = p + '/Toast'
-    return ui('AchieveBoard', (1, 1), (1, 1), (-30, -30), (620, 150), (1, 1), components=[
+    # Centred pivot: the toast's position tween moves it about the board's centre.
+    return ui('AchieveBoard', (1, 1), (1, 1), (-340, -105), (620, 150), (0.5, 0.5), components=[
         {'$type': 'AchieveBoard', 'target': ref(t), 'showTween': ref(p, 'ZorvPlayTween'), 'titleLabel': ref(t + '/Title', 'LocalizationLabel'),
          'descLabel': ref(t + '/Desc', 'LocalizationLabel'), 'iconTex': ref(t + '/Icon', 'ImageItem'), 'closeDelay': 3},
         {'$type': 'ZorvPlayTween', 'tweenTarget': ref(t), 'ifDisabledOnPlay': 'EnableThenPlay', 'disableWhenFinished': 'DisableAfterReverse'}], children=[
         ui('Toast', active=False, components=[image('#1E2638F2', 'UI/Panel', raycast=False), {'$type': 'CanvasGroup', 'blocksRaycasts': False},
                                               {'$type': 'TweenAlpha', 'from': 0, 'to': 1, 'duration': 0.3},
-                                              {'$type': 'TweenPosition', 'from': [0, 80, 0], 'to': [0, 0, 0], 'duration': 0.3}], children=[
+                                              {'$type': 'TweenPosition', 'from': [0, 160, 0], 'to': [0, 0, 0], 'duration': 0.3}], children=[
             ui('Icon', (0, 0.5), (0, 0.5), (80, 0), (96, 96), components=[{'$type': 'Image', 'raycastTarget': False, '$enabled': False}, {'$type': 'ImageItem'}]),
             ui('Title', (0, 0.5), (0, 0.5), (150, 30), (440, 56), (0, 0.5), components=text('', 36, '#F2E6C9', 'MiddleLeft', '', True)),
             ui('Desc', (0, 0.5), (0, 0.5), (150, -30), (440, 50), (0, 0.5), components=text('', 28, '#C9D3E0', 'MiddleLeft', '')),
@@ -503,7 +505,7 @@ def pill(name, pos, pill_id):
     return obj(name, pos, components=[
         {'$type': 'PillItem', 'iconRender': ref(p + '/View/Icon', 'SpriteRenderer'), 'pickAnchor': ref(p), 'view': ref(p + '/View'), 'pillId': pill_id}],
         children=[obj('View', children=[
-            obj('Icon', scale=(0.45, 0.45, 1), components=[sprite('#D64550', 40, 'Sprites/Pill')]),
+            obj('Icon', scale=(0.9, 0.9, 1), components=[sprite('#FFFFFF', 40, 'Sprites/Pill')]),
             obj('Tap', layer=TAP, components=[{'$type': 'CircleCollider2D', 'isTrigger': True, 'radius': 0.35},
                                               {'$type': 'ClickArea', 'clickHandles': [call(p, 'PillItem', 'PickPill')]}])])])
 

@@ -175,7 +175,7 @@ class Session:
         path = os.path.join(self.opts['out'], '%02d_%s.png' % (self.shots, name))
         data = subprocess.run(['xwd', '-root', '-silent'], env=self.env, check=True, stdout=subprocess.PIPE).stdout
         xwd_to_png(data, path)
-        print('  ' + os.path.relpath(path, ROOT))
+        print('  ' + path)
 
     def point(self, xs, ys, design=False):
         if design:

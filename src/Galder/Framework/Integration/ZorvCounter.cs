@@ -8,6 +8,9 @@ public class ZorvCounter
     /// <summary>True while more enters than exits were counted.</summary>
     public bool HasCounter => _count > 0;
 
+    /// <summary>The entries not yet matched by an exit.</summary>
+    public int Count => _count;
+
     /// <summary>Counts one enter.</summary>
     public void EnterOnce() => _count++;
 

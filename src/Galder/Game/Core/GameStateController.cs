@@ -155,6 +155,9 @@ public class GameStateController : EventDispatcher
     /// <summary>True while any hint animation is open.</summary>
     public bool IsHintAnimationOpen() => _hintAnimCounter.HasCounter;
 
+    /// <summary>The hint animations open now.</summary>
+    public int HintAnimationCount => _hintAnimCounter.Count;
+
     /// <summary>Unlocks the all-scientists achievement once every scientist of a non-empty scientist table has been found.</summary>
     public void CheckScientistUnlock()
     {

@@ -1,0 +1,215 @@
+using Engine.Core;
+using Engine.Platform;
+using Engine.UI;
+using Galder.Framework.Core;
+using Galder.Framework.Modules.Localization;
+using Galder.Framework.Modules.Social;
+using Galder.Game.Control;
+using Galder.Game.Hints;
+using Galder.Game.Publish;
+using Galder.Game.UI;
+using Galder.Game.UI.Achievements;
+using Galder.Game.UI.Display;
+
+namespace Galder.Tests.Game.UI.Windows;
+
+[Collection(GalderCollection.Name)]
+public sealed class AchievementAndDisplayTests : WindowsFixture
+{
+    private static string Text(string id) => LocalizationManager.Instance.GetLocalization(id) ?? id;
+
+    [Fact]
+    public void Three_unlocks_in_one_frame_become_game_ids_at_once_and_toasts_one_after_another()
+    {
+        BootToHealthNotice();
+        var board = SceneObject.FindObjectOfType<AchieveBoard>(true)!;
+
+        Visitor.Social.UnlockAchievement("1");
+        Visitor.Social.UnlockAchievement("2");
+        Visitor.Social.UnlockAchievement("3");
+
+        Assert.True(new[] { "1", "2", "3" }.All(Visitor.GameSaveData.GameIsUnLock));
+        Assert.Equal((1, 2), (board.ShownCount, board.QueuedCount));
+        Assert.Equal(Text("Achievement_1_Title"), board.titleLabel!.CurrentText);
+        Assert.Equal(Text("Achievement_1_Unlock"), board.Current!.content);
+        Host.StepSeconds(0.3f + board.closeDelay - 0.2f);
+        Assert.Equal(1, board.ShownCount);
+        Host.StepUntil(() => board.ShownCount == 2, 120, "the second toast");
+        Assert.Equal(Text("Achievement_2_Title"), board.titleLabel.CurrentText);
+        Host.StepUntil(() => board.ShownCount == 3, 400, "the third toast");
+        Host.StepUntil(() => board.Current is null && !board.target!.ActiveSelf, 400, "the last slide-out");
+    }
+
+    [Fact]
+    public void A_progress_report_toasts_the_locked_text_with_its_count_and_no_sound()
+    {
+        BootToHealthNotice();
+        var board = SceneObject.FindObjectOfType<AchieveBoard>(true)!;
+
+        Visitor.Social.ReportAchievementProgress("2", 3u, 5u, false);
+
+        Assert.Equal(string.Format(Text("Achievement_2_Lock"), 3, 5), board.Current!.content);
+        Assert.False(board.Current.useAudio);
+        Assert.False(Visitor.GameSaveData.GameIsUnLock("2"));
+    }
+
+    [Fact]
+    public void The_achievement_list_shows_hidden_locked_counted_and_unlocked_rows_as_the_rules_say()
+    {
+        BootToHealthNotice();
+        Visitor.Social.SetAchieveProgress("2", 50f);
+        SettingWindow.Show(new SettingWindow.Param(SettingWindow.UIType.Achievement));
+        var window = WaitShown<SettingWindow>(SettingWindow.Instance);
+        var items = window.tabItems[0]!.GetComponent<AchievementModule>()!.Items;
+        Until(() => items.All(i => !i.iconItem!.IsLoading), "the icons");
+
+        Assert.Equal(AchievementCfg.Instance.ConfigList.Count, items.Count);
+        Assert.Equal((Text("Achievement_1_Title"), Text("Achievement_1_Lock"), "lock"), Row(items[0]));
+        Assert.Equal((Text("Achievement_2_Title"), string.Format(Text("Achievement_2_Lock"), 2, 5), "lock"), Row(items[1]));
+        Assert.Equal((Text(AchievementItem.HideTitle), Text(AchievementItem.HideDescription), "lock"), Row(items[2]));
+
+        Visitor.Social.UnlockAchievement("1");
+        Visitor.Social.UnlockAchievement("3");
+        window.tabItems[0]!.SetActive(false);
+        window.tabItems[0]!.SetActive(true);
+        Until(() => items.All(i => !i.iconItem!.IsLoading), "the icons");
+        Assert.Equal((Text("Achievement_1_Title"), Text("Achievement_1_Unlock"), "Scientists"), Row(items[0]));
+        Assert.Equal((Text("Achievement_3_Title"), Text("Achievement_3_Unlock"), "Pills"), Row(items[2]));
+    }
+
+    private static (string, string, string) Row(AchievementItem item) =>
+        (item.titleLabel!.CurrentText, item.descriptionLabel!.CurrentText, item.iconItem!.Target!.Sprite?.Name ?? "");
+
+    [Fact]
+    public void Hint_bubbles_count_while_open_and_a_type_without_animations_stays_hidden()
+    {
+        EnterFirstLevel();
+        var control = ObjectControl.Instance!;
+        var state = Visitor.GameState;
+        int before = state.HintAnimationCount;
+        var a = new SceneObject("A");
+        var b = new SceneObject("B");
+        var c = new SceneObject("C");
+
+        control.ShowHintDialog(a, new HintOpenParam { hintType = HintType.game });
+        control.ShowHintDialog(b, new HintOpenParam { hintType = HintType.talk, sortingLayerName = "Default", sortingOrder = -1 });
+        Assert.Equal(before + 2, state.HintAnimationCount);
+        control.ShowHintDialog(c, new HintOpenParam { hintType = HintType.none });
+        Assert.Equal(before + 2, state.HintAnimationCount);
+        Assert.Equal(2, control.hintParent!.GetComponentsInChildren<HintAnimation>().Length);
+        Assert.Contains(ErrorList, e => e.Contains("no animation set"));
+
+        control.CloseHintDialog(a);
+        control.CloseHintDialog(b);
+        Assert.Equal(before, state.HintAnimationCount);
+    }
+
+    [Theory]
+    [InlineData("UI_Button", "UI/Button")]
+    [InlineData("Sprites_Localized_TitleEN", "Sprites/Localized/TitleEN")]
+    [InlineData("Plain", "Plain")]
+    public void A_localized_image_text_names_its_sprite_with_slashes_for_underscores(string text, string path) =>
+        Assert.Equal(path, LocalizationImage.ToSpritePath(text));
+
+    [Fact]
+    public void A_localized_image_follows_the_language_and_a_bad_path_leaves_it_empty()
+    {
+        BootToHealthNotice();
+        var obj = SceneObject.CreateWithRect("Title");
+        obj.SetActive(false);
+        var image = obj.AddComponent<Image>();
+        var item = obj.AddComponent<ImageItem>();
+        var loc = obj.AddComponent<LocalizationImage>();
+        loc.key = "Title_Image";
+        obj.SetActive(true);
+        Until(() => !item.IsLoading, "the sprite");
+        var first = image.Sprite?.Name;
+        Assert.Contains(first, new[] { "TitleCN", "TitleEN" });
+
+        Visitor.UserData.LanguageId = first == "TitleCN" ? LanguageId.English : LanguageId.Chinese;
+        Until(() => !item.IsLoading && image.Sprite?.Name != first, "the other language's sprite");
+
+        item.SetPath(LocalizationImage.ToSpritePath("_.._.._etc_passwd"));
+        Until(() => !item.IsLoading, "the refused path");
+        Assert.Null(image.Sprite);
+        Assert.True(image.Enabled);
+    }
+
+    private sealed class RecordingScreen : IScreenBackend
+    {
+        public List<string> Requests { get; } = new();
+
+        public void ApplyResolution(int width, int height, FullScreenMode mode)
+        {
+            Requests.Add($"{width}x{height} {mode}");
+            Screen.SetSize(width, height);
+            Screen.SetFullScreenMode(mode);
+        }
+
+        public void ApplyOrientation(ScreenOrientation orientation) => Screen.SetOrientation(orientation);
+
+        public void ApplyVSync(int vSyncCount)
+        {
+            Requests.Add("vsync " + vSyncCount);
+            Screen.SetVSyncCount(vSyncCount);
+        }
+    }
+
+    private DisplayModule OpenDisplay()
+    {
+        SettingWindow.Show(new SettingWindow.Param(SettingWindow.UIType.Setting));
+        var window = WaitShown<SettingWindow>(SettingWindow.Instance);
+        return window.tabItems[2]!.GetComponentInChildren<DisplayModule>()!;
+    }
+
+    [Fact]
+    public void Display_choices_reach_the_window_with_the_modes_mapped_by_meaning()
+    {
+        BootToHealthNotice();
+        var screen = new RecordingScreen();
+        Screen.SetDisplaySize(1366, 768);
+        Screen.SetFullScreenMode(FullScreenMode.Windowed);
+        Screen.SetBackend(screen);
+        var display = OpenDisplay();
+        var mode = display.screenModeSwitch!;
+        var resolution = display.resolutionSwitch!;
+
+        Assert.Equal(new[] { "800_600", "1280_720", "1366_768" }, resolution.Options);
+        Assert.Equal(("Windowed", 2), (mode.GetOptionValue(), resolution.GetOptionIndex()));
+        Assert.Empty(screen.Requests);
+
+        mode.TurnRightHandle();
+        resolution.TurnLeftHandle();
+        mode.SetOptionIndex(1);
+        resolution.SetOptionIndex(0);
+        display.vsyncToggle!.IsOn = false;
+
+        Assert.Equal(new[]
+        {
+            "1366x768 ExclusiveFullScreen", "1280x720 ExclusiveFullScreen", "1366x768 FullScreenWindow", "1366x768 FullScreenWindow", "vsync 0",
+        }, screen.Requests);
+        Assert.Equal((FullScreenMode.FullScreenWindow, 0), (Screen.FullScreenMode, Screen.VSyncCount));
+        Assert.Equal("FullScreenWindow", mode.text!.key);
+    }
+
+    [Fact]
+    public void A_display_size_that_is_no_preset_shows_the_wrapped_default_and_the_start_window_is_windowed()
+    {
+        BootToHealthNotice();
+        Screen.SetDisplaySize(1600, 900);
+        Screen.SetFullScreenMode(FullScreenMode.FullScreenWindow);
+        var display = OpenDisplay();
+
+        Assert.Equal(3, display.resolutionSwitch!.Options.Count);
+        Assert.Equal(0, display.resolutionSwitch.GetOptionIndex());
+        Assert.Equal("FullScreenWindow", display.screenModeSwitch!.GetOptionValue());
+        Assert.True(display.vsyncToggle!.IsOn);
+
+        var start = new SceneObject("Start").AddComponent<BorderlessWindow>();
+        start.targetWidth = 1280;
+        start.targetHeight = 720;
+        Host.Step();
+        Assert.Equal((1280, 720, FullScreenMode.Windowed), (Screen.Width, Screen.Height, Screen.FullScreenMode));
+        Assert.Equal((160, 90), start.CenterWindow(1280, 720));
+    }
+}
