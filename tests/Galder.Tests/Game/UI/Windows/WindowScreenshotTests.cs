@@ -17,14 +17,14 @@ namespace Galder.Tests.Game.UI.Windows;
 /// <summary>
 /// Draws the in-game windows offscreen while a script opens them: an achievement toast over the menu, the settings
 /// tab with its display controls, the pause window, the map, the diary after a pill was fed and the scientists
-/// window. The PNG files go to a folder in the temp directory.
+/// window. The PNG files go to `window-shots/` in the test output folder.
 /// </summary>
 [Collection(GalderCollection.Name)]
 public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFixture
 {
     private const float FrameTime = 1f / 60f;
 
-    public static string ShotFolder { get; } = Path.Combine(Path.GetTempPath(), "galder-window-shots");
+    public static string ShotFolder { get; } = Path.Combine(AppContext.BaseDirectory, "window-shots");
 
     private static readonly string[] Shots = { "menu-toast", "settings-display", "pause", "map", "diary-fed", "scientists" };
 
