@@ -30,7 +30,7 @@ public class ScientistWorm : BaseObject
     private Action? _onClick;
 
     /// <summary>The random source of the count, the anchors and the moth draw (seedable by tests before the first frame).</summary>
-    [NonSerialized] public Random random = Random.Shared;
+    [NonSerialized] public Random random = Galder.Game.Core.GameRandom.Shared;
 
     /// <summary>The anchors chosen at start.</summary>
     public IReadOnlyList<ScientistWormAnchor> SelectAnchors => _selectAnchors;

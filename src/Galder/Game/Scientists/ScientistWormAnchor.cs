@@ -19,7 +19,7 @@ public class ScientistWormAnchor : BaseObject
 
     private ScientistWormItem? _wormItem;
 
-    [NonSerialized] public Random random = Random.Shared;
+    [NonSerialized] public Random random = Galder.Game.Core.GameRandom.Shared;
 
     /// <summary>The creature made here, or null.</summary>
     public ScientistWormItem? WormItem => _wormItem is not null && IsAlive(_wormItem) ? _wormItem : null;

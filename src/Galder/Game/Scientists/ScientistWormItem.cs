@@ -15,7 +15,7 @@ public class ScientistWormItem : BaseObject
 
     private VertelEntity? _controller;
 
-    [NonSerialized] public Random random = Random.Shared;
+    [NonSerialized] public Random random = Galder.Game.Core.GameRandom.Shared;
 
     public VertelEntity Controller => _controller ??= VertelEntity.FromObject(vertelTarget ?? (Component)this);
 

@@ -24,7 +24,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
     [Fact]
     public void The_demo_plays_from_boot_to_the_end_and_continue_resumes_from_the_save()
     {
-        RandomSource.InitShared(20261227);
+        PinRandomSources();
         var record = Visitor.GameSaveData;
 
         // Boot: the first view takes a tap, the notice and the logo pass by time, the menu's new game asks about tips.
@@ -35,6 +35,14 @@ public sealed class WalkthroughTests : WalkthroughFixture
         StepUntilLevel("C1");
         Assert.Equal("C1", Visitor.GameSaveData.CurrentLevel);
         Assert.True(Visitor.GameSaveData.CurrentData.hasRecord);
+
+        // C1: the pill is picked by a tap; the scientist is found at his bubble, and the moths he sets off are
+        // tapped away.
+        TapScreen(ScreenOf(Part("Pill/View/Tap").Transform.Position));
+        Host.StepUntil(() => record.IsPillGot("1"), 300, "the pill of C1");
+        UseSpot("Scientist/Spot", new Vector3(5f, -2.4f, 0f));
+        Host.StepUntil(() => record.ScientistWasFounded("S1"), 600, "the scientist of C1");
+        ChaseMoths();
 
         // C1 → C2 through the door; the first visit of C2 plays the clip.
         WalkThroughDoor(RightDoor, "C2");
@@ -64,6 +72,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // Midway the program restarts; continue resumes in C3 with every record kept, and the gate opens quickly.
         Visitor.SaveData.Default.SaveDataNow();
         RestartProgram();
+        PinRandomSources();
         menu = BootToMenuByTaps();
         Assert.True(menu.continueBtn!.Interactable);
         TapButton(menu.continueBtn);
@@ -140,6 +149,27 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.True(Visitor.Social.IsAchievementUnlocked("4"));
         Assert.Empty(ErrorList);
     }
+
+    private static void PinRandomSources()
+    {
+        RandomSource.InitShared(20261227);
+        Galder.Game.Core.GameRandom.Seed(20261227);
+    }
+
+    // Taps the moth swarm away until its window has closed.
+    private void ChaseMoths()
+    {
+        Host.StepUntil(() => TopWindow<Galder.Game.UI.Moth.MothEffectWindow>() is not null, 300, "the moths");
+        for (int i = 0; i < 10 && TopWindow<Galder.Game.UI.Moth.MothEffectWindow>() is not null; i++)
+        {
+            Host.StepSeconds(1f);
+            TapScreen(new Vector2(Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f));
+        }
+        StepUntilNoOpenWindow();
+    }
+
+    private void StepUntilNoOpenWindow() =>
+        Host.StepUntil(() => Visitor.Window!.OpenCount == 0 && Visitor.GameState.ControlEnable(), 900, "the windows to close");
 
     private MenuView BootToMenuByTaps()
     {

@@ -70,7 +70,7 @@ public class AudioRawGetter
             _tempRandomList.Clear();
             _tempRandomList.Add(param.audioPath);
             _tempRandomList.AddRange(param.randomAudios);
-            path = _tempRandomList[Random.Shared.Next(_tempRandomList.Count)];
+            path = _tempRandomList[Engine.Mathematics.RandomSource.Shared.Range(0, _tempRandomList.Count)];
         }
 
         return string.IsNullOrEmpty(path) ? null : Resources.Load<AudioClip>(AudioSystem.SoundResPath + path);

@@ -91,7 +91,7 @@ public class LoopAudioControl : BaseObject
     public void PlayFromRandomTime()
     {
         if (Source is not { Clip: { } clip } source) return;
-        source.Time = Random.Shared.NextSingle() * clip.Length;
+        source.Time = Engine.Mathematics.RandomSource.Shared.NextFloat() * clip.Length;
     }
 
     /// <summary>Plays the clip of <see cref="audioId"/> once over whatever the source plays.</summary>

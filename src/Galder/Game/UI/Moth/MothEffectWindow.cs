@@ -49,7 +49,7 @@ public class MothEffectWindow : ZorvUIWindow
             var target = moth;
             var ctl = ControllerOf(target);
             if (ctl is null) continue;
-            ctl.Controller!.TimeScale = 0.8f + (float)Random.Shared.NextDouble() * 0.4f;
+            ctl.Controller!.TimeScale = 0.8f + Engine.Mathematics.RandomSource.Shared.NextFloat() * 0.4f;
             PlayOrFinish(target, flyInName, false, () => FlyInFinish(target));
         }
     }
