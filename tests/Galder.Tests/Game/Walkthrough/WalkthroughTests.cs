@@ -122,6 +122,18 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.Equal("open_first", GateAnimation());
         Assert.True(Part("DoorEnd/Area").ActiveSelf);
 
+        // C4 → the gallery C5 through the back door: the merge puzzle is played there and its lamp lights; a look into
+        // C6 and back to C4 by the doors.
+        WalkThroughDoor(new Vector3(1.5f, -1.3f, 0f), "C5");
+        PlayMerges();
+        Assert.True(Part("Stand6/Lamp/Light").ActiveSelf);
+        WalkThroughDoor(RightDoor, "C6");
+        WalkThroughDoor(LeftDoor, "C5");
+        Assert.True(Part("Stand6/Lamp/Light").ActiveSelf);
+        WalkThroughDoor(LeftDoor, "C4");
+        Host.StepFrames(2);
+        Assert.Equal("open_later", GateAnimation());
+
         // C4 → the end: the title fades in and out, the save is cleared and the menu comes back.
         Tap(RightDoor);
         Host.StepUntil(() => SceneManager.GetSceneByName("End") is not null && !Levels.IsLoading, 900, "the end scene");
@@ -245,6 +257,30 @@ public sealed class WalkthroughTests : WalkthroughFixture
         var found = SceneObject.Find(path, includeInactive: true);
         Assert.NotNull(found);
         return found!;
+    }
+
+    private void PlayMerges()
+    {
+        UseSpot("Stand6/Spot", new Vector3(5f, -2.7f, 0f));
+        var host = SceneObject.Find("C22Game")!.GetComponent<PopUpGame>()!;
+        Host.StepUntil(() => host.IsOpened, 300, "the merge puzzle to open");
+        Host.StepSeconds(0.8f);
+        var game = (Galder.Game.Games.C22.C22MiniGame)host.MiniGame!;
+        var solution = BreadthFirst.Solve(game.Model!.Clone(),
+            s => Enumerable.Range(0, s.Count).Where(i => !s.IsBeMerged(i) && s.LevelOf(i) == 1).Select(i =>
+            {
+                var next = s.Clone();
+                next.Click(i);
+                return (i, next);
+            }), s => s.IsSolved, s => s.Key());
+        Assert.NotNull(solution);
+        foreach (var i in solution!)
+        {
+            TapWorld(game.items[i]!);
+            Host.StepFrames(30);
+        }
+        Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock("C22_Solved"), 300, "the merge puzzle solved");
+        Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, "the merge puzzle to close");
     }
 
     private static string GateAnimation() =>
