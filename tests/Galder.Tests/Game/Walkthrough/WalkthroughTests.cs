@@ -59,8 +59,16 @@ public sealed class WalkthroughTests : WalkthroughFixture
         PlayDials();
         Assert.True(Visitor.GameSaveData.GameIsUnLock("C2_Dial_Solved"));
         Assert.False(Visitor.GameSaveData.GameIsUnLock("C3_Gate_Open"));
+        var board = SceneObject.FindObjectOfType<Galder.Game.UI.Achievements.AchieveBoard>()!;
+        string? toast = null;
+        board.onShowingHandle.AddListener(() => toast ??= board.titleLabel?.SceneObject.GetComponent<Engine.UI.Text>()?.Content);
         PlaySwitches();
         Assert.True(Visitor.GameSaveData.GameIsUnLock("C13_Solved"));
+
+        // Each puzzle was one step of the hall's achievement: the second unlocks it and its toast shows.
+        Assert.True(Visitor.Social.IsAchievementUnlocked("4"));
+        Host.StepUntil(() => toast is not null, 300, "the achievement toast");
+        Assert.Equal("谜题大厅", toast);
 
         // Both solved: the gate plays its long first opening and the door's area comes on.
         Host.StepFrames(2);
