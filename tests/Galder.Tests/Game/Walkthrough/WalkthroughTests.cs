@@ -51,6 +51,14 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(player.IsPlaying);
         Host.StepUntil(() => Levels.CurrentHero!.isIdle && Visitor.GameState.ControlEnable(), 600, "control back after the clip");
 
+        // C2: the second pill and the second scientist.
+        TapScreen(ScreenOf(Part("Pill/View/Tap").Transform.Position));
+        Host.StepUntil(() => record.IsPillGot("2"), 300, "the pill of C2");
+        UseSpot("Scientist/Spot", new Vector3(-4.6f, -2.4f, 0f));
+        Host.StepUntil(() => record.ScientistWasFounded("S2"), 600, "the scientist of C2");
+        Host.StepFrames(30);
+        StepUntilNoOpenWindow();
+
         // C2 → C3: two puzzle stands; each puzzle is played by tapping its pieces.
         WalkThroughDoor(RightDoor, "C3");
         Assert.Equal("C3", Visitor.GameSaveData.CurrentLevel);
@@ -87,6 +95,10 @@ public sealed class WalkthroughTests : WalkthroughFixture
         StepUntilLevel("C3");
         record = Visitor.GameSaveData;
         Assert.Equal("C3", record.CurrentLevel);
+        Assert.True(record.ScientistWasFounded("S1") && record.ScientistWasFounded("S2"));
+        Assert.True(record.IsPillGot("1") && record.IsPillGot("2"));
+        // Every scientist was found before the restart: their achievement holds on the second start.
+        Assert.True(Visitor.Social.IsAchievementUnlocked("1"));
         foreach (var id in new[] { "C2_Intro_Seen", "C2_Dial_Solved", "C13_Solved", "C3_Gate_Open" })
             Assert.True(record.GameIsUnLock(id), id);
         Assert.True(record.IsLevelEntered("C1") && record.IsLevelEntered("C2"));
@@ -159,13 +171,15 @@ public sealed class WalkthroughTests : WalkthroughFixture
             return Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed;
         }, 1200, "the menu after the end");
         Assert.Equal(1f, brightest, 2);
-        // The end deleted the save; the fresh record keeps only what the platform holds: the hall's achievement.
+        // The end deleted the save; the fresh record keeps only what the platform holds: the scientists' and the
+        // hall's achievements.
         Assert.True(deleted);
         var fresh = Visitor.GameSaveData.CurrentData;
         Assert.False(fresh.hasRecord);
         Assert.Empty(fresh.enteredLevels);
         Assert.Empty(fresh.collectProps);
-        Assert.Equal(new[] { "4" }, fresh.unlockGameIds);
+        Assert.Equal(new[] { "1", "4" }, fresh.unlockGameIds);
+        Assert.Empty(fresh.foundedScientistIds);
         Assert.True(Visitor.Social.IsAchievementUnlocked("4"));
         Assert.Empty(ErrorList);
     }
