@@ -308,6 +308,10 @@ TEXTS = {
     'Level_End': ('The End', '完', '完'),
     'End_Title': ('The End', '完', '完'),
     'Prop_Key_Name': ('Key', '钥匙', '鑰匙'),
+    # The bag's name bubble shows the text whose id is the prop id.
+    'Prop_Key': ('Key', '钥匙', '鑰匙'),
+    'Prop_Gear': ('Gear', '齿轮', '齒輪'),
+    'Prop_Lamp': ('Oil lamp', '油灯', '油燈'),
     'Achievement_4_Title': ('Puzzle Hall', '谜题大厅', '謎題大廳'),
     'Achievement_4_Lock': ('Solve both puzzles of the hall.', '解开大厅的两个谜题。', '解開大廳的兩個謎題。'),
     'Achievement_4_Unlock': ('Solved both puzzles of the hall.', '解开了大厅的两个谜题。', '解開了大廳的兩個謎題。'),

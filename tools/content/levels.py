@@ -440,7 +440,8 @@ def bag_bar():
                 {'$type': 'Button', 'onClick': [call(p, 'BagControl', 'OnClickBagBtn')]},
                 {'$type': 'TweenRotation', 'duration': 0.1, '$enabled': False}],
                 children=[ui('Text', components=[text('背包', 38, '#2B2B2B')])]),
-            ui('NameBubble', (1, 1), (1, 1), (0, 20), (320, 70), pivot=(1, 0), components=[
+            # Moved onto the hovered item's centre: the pivot keeps the bubble above the item, clear of it.
+            ui('NameBubble', (1, 1), (1, 1), (0, 20), (320, 70), pivot=(0.5, -0.8), components=[
                 # A label only: it must not take the presses meant for the items below it.
                 {'$type': 'Image', 'sprite': 'UI/Panel', 'type': 'Sliced', 'color': '#FFF6D8', 'raycastTarget': False},
                 {'$type': 'TweenScale', 'duration': 0.1, 'from': [0, 0, 1], 'to': [1, 1, 1], '$enabled': False},

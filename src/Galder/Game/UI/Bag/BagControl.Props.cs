@@ -46,7 +46,8 @@ public partial class BagControl
 
         bool showPages = p > 0 && n > p;
         if (IsAlive(pageBtnRect)) pageBtnRect!.SceneObject.SetActive(showPages);
-        float width = propItemWidth * _shownItems.Count + widthExtra
+        // With nothing shown the panel keeps the room of one slot rather than shrinking to a strip.
+        float width = propItemWidth * Math.Max(1, _shownItems.Count) + widthExtra
             + (showPages && IsAlive(pageBtnRect) ? pageBtnRect!.SizeDelta.X : 0f);
         if (IsAlive(bgText))
         {
@@ -115,6 +116,9 @@ public partial class BagControl
         if (so is null) return null;
         so.Name = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         so.Transform.LocalPosition = Vector3.Zero;
+        // A rectangle's own position must move too: the grid writes only changed values, so a pooled item whose
+        // slot is unchanged would otherwise stay at the local zero.
+        if (so.RectTransform is { } rect) rect.AnchoredPosition = Vector2.Zero;
         var item = so.GetComponent<BagPropItem>();
         if (item is null) Engine.Diagnostics.Log.Error("BagControl: the prop item template carries no BagPropItem.", this);
         return item;
