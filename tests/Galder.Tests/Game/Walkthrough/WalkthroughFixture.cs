@@ -117,7 +117,10 @@ public abstract class WalkthroughFixture : LevelFixture
     /// <summary>Walks through the door at the floor point and steps until the next level stands.</summary>
     protected void WalkThroughDoor(Vector3 floor, string nextLevel)
     {
+        var hits = HitsAt(ScreenOf(floor));
         Tap(floor);
+        Host.StepUntil(() => Levels.IsLoading || SceneManager.GetSceneByName(nextLevel) is not null, 900,
+            "the way to " + nextLevel + "; the pointer there hit " + hits + ", the hero stands at " + Levels.CurrentHero?.Transform.Position);
         StepUntilLevel(nextLevel);
         Host.StepUntil(() => Levels.CurrentHero is { } h && h.isIdle, 900, "the hero to step out in " + nextLevel);
     }

@@ -59,6 +59,11 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
 
+        // The diary: a pill dragged from its row into the bug's mouth is fed, and the page it unlocks opens.
+        FeedPill();
+        Assert.Equal(1, record.CurrentData.usedPillCount);
+        Assert.True(record.IsDiaryPageUnlocked("2"));
+
         // C2 → C3: two puzzle stands; each puzzle is played by tapping its pieces.
         WalkThroughDoor(RightDoor, "C3");
         Assert.Equal("C3", Visitor.GameSaveData.CurrentLevel);
@@ -279,6 +284,24 @@ public sealed class WalkthroughTests : WalkthroughFixture
         var found = SceneObject.Find(path, includeInactive: true);
         Assert.NotNull(found);
         return found!;
+    }
+
+    private void FeedPill()
+    {
+        TapButton(GameViewButton("DiaryBtn"));
+        var diary = StepUntilWindow<Galder.Game.UI.Diary.DiaryWindow>();
+        Host.StepSeconds(1f);
+        var pill = diary.pillItems.First(p => p is not null && p.SceneObject.ActiveInHierarchy)!;
+        var mouth = diary.pillUseArea!.SceneObject.RectTransform!;
+        DragScreen(ScreenOfRect(pill.SceneObject.RectTransform!), ScreenOfRect(mouth));
+        Host.StepUntil(() => Visitor.GameSaveData.CurrentData.usedPillCount == 1, 600,
+            "the pill fed; the pointer at the mouth hits " + HitsAt(ScreenOfRect(mouth)));
+        Host.StepSeconds(3f);
+        TapButton(diary.closeBtn);
+        StepUntilNoOpenWindow();
+        var middle = new Vector2(Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f);
+        Host.StepUntil(() => !HitsAt(middle).Contains("DarkModal"), 600, "the dark modal to leave after the diary: " + HitsAt(middle)
+            + " top " + Visitor.Window!.TopWindow);
     }
 
     private void PlayMerges()
