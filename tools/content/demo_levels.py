@@ -201,6 +201,8 @@ def back_door(door_obj):
         if child['name'] == 'Area':
             child['transform']['position'] = [0, -0.35, 0]
             child['components'][0]['size'] = [1.0, 0.5]
+        if child['name'] == 'Touch':
+            child['children'][0]['children'][0]['transform']['position'] = [0, -0.35, 0]
         if child['name'] == 'OutAnchor':
             child['transform']['position'] = [0, -0.6, 0]
         if child['name'] == 'StepOut':

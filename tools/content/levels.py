@@ -360,6 +360,11 @@ def door(scene, x, target, out_face, facing_in, step_in, trim, p='Door', cur='on
             obj('Area', (0, -1.2, 0), components=[
                 {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.2, 1.6]},
                 {'$type': 'TriggerArea', 'filterTag': 'Player', 'enterHandles': [call(p, 'Door', 'TurnOn')]}]),
+            # A tap on the door walks the hero to the middle of its area.
+            obj('Touch', layer=TOUCHFIX, components=[
+                {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.9, 3.1], 'offset': [0, 1.5]},
+                {'$type': 'TouchPointFix', 'anchorParent': ref(p + '/Touch/Anchors')}],
+                children=[obj('Anchors', children=[obj('Stop', (0, -1.2, 0))])]),
             obj('OutAnchor', (0, -1.6, 0)),
             obj('Inside', (0, -0.6, 0)),
             obj('StepOut', (step_in, -1.6, 0)),

@@ -98,6 +98,19 @@ public sealed class HeroWalkTests : LevelFixture
     }
 
     [Fact]
+    public void A_tap_on_the_drawn_door_walks_the_hero_through_it_to_the_next_level()
+    {
+        EnterFirstLevel();
+        var frame = SceneObject.Find("Door")!.Transform.Find("Frame")!;
+
+        Tap(frame.Position);
+        StepUntilLevel("C2");
+
+        Assert.Equal("C2", Visitor.GameSaveData.CurrentLevel);
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
     public void Tapping_the_open_hint_bubble_runs_its_spot_and_a_window_on_top_stops_the_walk()
     {
         var hero = EnterFirstLevel();
