@@ -368,14 +368,15 @@ def make_worm():
 def achieve_board():
     p = 'FrameWork/UIRoot/TopLayer/AchieveBoard'
     t = p + '/Toast'
-    # Centred pivot: the toast's position tween moves it about the board's centre.
-    return ui('AchieveBoard', (1, 1), (1, 1), (-340, -105), (620, 150), (0.5, 0.5), components=[
+    # Centred pivot: the toast's position tween moves it about the board's centre. It rests below the
+    # top-right buttons (their lowest edge is 130 below the top) and 30 in from the right.
+    return ui('AchieveBoard', (1, 1), (1, 1), (-340, -225), (620, 150), (0.5, 0.5), components=[
         {'$type': 'AchieveBoard', 'target': ref(t), 'showTween': ref(p, 'ZorvPlayTween'), 'titleLabel': ref(t + '/Title', 'LocalizationLabel'),
          'descLabel': ref(t + '/Desc', 'LocalizationLabel'), 'iconTex': ref(t + '/Icon', 'ImageItem'), 'closeDelay': 3},
         {'$type': 'ZorvPlayTween', 'tweenTarget': ref(t), 'ifDisabledOnPlay': 'EnableThenPlay', 'disableWhenFinished': 'DisableAfterReverse'}], children=[
         ui('Toast', active=False, components=[image('#1E2638F2', 'UI/Panel', raycast=False), {'$type': 'CanvasGroup', 'blocksRaycasts': False},
                                               {'$type': 'TweenAlpha', 'from': 0, 'to': 1, 'duration': 0.3},
-                                              {'$type': 'TweenPosition', 'from': [0, 160, 0], 'to': [0, 0, 0], 'duration': 0.3}], children=[
+                                              {'$type': 'TweenPosition', 'from': [0, 80, 0], 'to': [0, 0, 0], 'duration': 0.3}], children=[
             ui('Icon', (0, 0.5), (0, 0.5), (80, 0), (96, 96), components=[{'$type': 'Image', 'raycastTarget': False, '$enabled': False}, {'$type': 'ImageItem'}]),
             ui('Title', (0, 0.5), (0, 0.5), (150, 30), (440, 56), (0, 0.5), components=text('', 36, '#F2E6C9', 'MiddleLeft', '', True)),
             ui('Desc', (0, 0.5), (0, 0.5), (150, -30), (440, 50), (0, 0.5), components=text('', 28, '#C9D3E0', 'MiddleLeft', '')),
@@ -466,10 +467,19 @@ def make_settings():
     tabs = {c['name']: c for c in content['children']}
     ach = tabs['AchievementTab']
     a = p + '/Content/AchievementTab'
-    ach['components'] = [{'$type': 'AchievementModule', 'itemPrefab': ref(a + '/ItemTemplate'), 'itemParent': ref(a + '/List')}]
+    ach['components'] = [{'$type': 'AchievementModule', 'itemPrefab': ref(a + '/ItemTemplate'), 'itemParent': ref(a + '/List/Viewport/Content')}]
+    # The rows scroll inside a clipped view that stays within the panel.
     ach['children'] = [c for c in ach['children'] if c['name'] not in ('Body', 'List', 'ItemTemplate')] + [
         ui('List', (0.5, 0.5), (0.5, 0.5), (0, -60), (1000, 520), components=[
-            {'$type': 'VerticalLayoutGroup', 'spacing': 16, 'childControlHeight': False, 'childForceExpandHeight': False}]),
+            image('#00000001', 'UI/Panel'),
+            {'$type': 'ScrollRect', 'content': ref(a + '/List/Viewport/Content'), 'viewport': ref(a + '/List/Viewport'),
+             'horizontal': False, 'movementType': 'Clamped'}], children=[
+            ui('Viewport', components=[{'$type': 'RectMask2D'}], children=[
+                ui('Content', (0, 1), (1, 1), (0, 0), (0, 0), (0.5, 1), components=[
+                    {'$type': 'VerticalLayoutGroup', 'spacing': 16, 'childControlHeight': False, 'childForceExpandHeight': False},
+                    {'$type': 'ContentSizeFitter', 'verticalFit': 'PreferredSize'}]),
+            ]),
+        ]),
         ui('ItemTemplate', (0.5, 1), (0.5, 1), (0, 0), (1000, 150), active=False, components=[
             image('#2A3550', 'UI/Panel', raycast=False), {'$type': 'AchievementItem', 'iconItem': ref(a + '/ItemTemplate/Icon', 'ImageItem'),
                                                          'titleLabel': ref(a + '/ItemTemplate/Title', 'LocalizationLabel'),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
@@ -75,6 +76,71 @@ public sealed class AchievementAndDisplayTests : WindowsFixture
         Until(() => items.All(i => !i.iconItem!.IsLoading), "the icons");
         Assert.Equal((Text("Achievement_1_Title"), Text("Achievement_1_Unlock"), "Scientists"), Row(items[0]));
         Assert.Equal((Text("Achievement_3_Title"), Text("Achievement_3_Unlock"), "Pills"), Row(items[2]));
+    }
+
+    /// <summary>World-space (min, max) of a UI rect.</summary>
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rect.GetWorldCorners(c);
+        return (new Vector2(Math.Min(c[0].X, c[2].X), Math.Min(c[0].Y, c[2].Y)), new Vector2(Math.Max(c[0].X, c[2].X), Math.Max(c[0].Y, c[2].Y)));
+    }
+
+    private static void AssertInside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer, string what)
+    {
+        const float slack = 0.01f;
+        Assert.True(inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack
+                    && inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack,
+            $"{what} {inner} lies outside {outer}");
+    }
+
+    [Fact]
+    public void The_toast_comes_to_rest_on_screen_below_the_top_right_buttons()
+    {
+        BootToHealthNotice();
+        var board = SceneObject.FindObjectOfType<AchieveBoard>(true)!;
+        Visitor.Social.UnlockAchievement("1");
+        Host.StepSeconds(0.5f);
+
+        var toast = (RectTransform)board.target!.Transform;
+        var canvas = (RectTransform)toast.SceneObject.GetComponentInParent<Canvas>()!.RootCanvas.Transform;
+        var screen = Bounds(canvas);
+        var rest = Bounds(toast);
+        AssertInside(rest, screen, "the toast");
+        // The map, diary and drawing buttons reach 130 reference pixels below the top of the 1080-high canvas.
+        float unit = (screen.Max.Y - screen.Min.Y) / 1080f;
+        Assert.True(rest.Max.Y <= screen.Max.Y - 130f * unit + 0.01f, $"the toast's top {rest.Max.Y} covers the top-right buttons");
+    }
+
+    [Fact]
+    public void Every_achievement_row_scrolls_into_the_list_and_the_list_stays_inside_the_panel()
+    {
+        BootToHealthNotice();
+        SettingWindow.Show(new SettingWindow.Param(SettingWindow.UIType.Achievement));
+        var window = WaitShown<SettingWindow>(SettingWindow.Instance);
+        var items = window.tabItems[0]!.GetComponent<AchievementModule>()!.Items;
+        Until(() => items.All(i => !i.iconItem!.IsLoading), "the icons");
+        Host.Step();
+
+        var scroll = window.tabItems[0]!.GetComponentInChildren<ScrollRect>()!;
+        var panel = Bounds((RectTransform)window.Transform.Find("Panel")!);
+        var view = Bounds(scroll.Viewport!);
+        AssertInside(view, panel, "the list's view");
+        Assert.True(items.Count >= 4);
+        var content = scroll.Content!;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0f);
+        var full = Bounds(content);
+        float perWorld = content.SizeDelta.Y / (full.Max.Y - full.Min.Y);
+        float range = Math.Max(0f, (full.Max.Y - full.Min.Y) - (view.Max.Y - view.Min.Y)) * perWorld;
+        foreach (var item in items)
+        {
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0f);
+            var row = Bounds((RectTransform)item.Transform);
+            AssertInside(row, Bounds(content), "a row");
+            // Scroll the row's top to the view's top as far as the clamped content allows.
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Min((full.Max.Y - row.Max.Y) * perWorld, range));
+            AssertInside(Bounds((RectTransform)item.Transform), view, $"row {item.Transform.GetSiblingIndex()} scrolled into view");
+        }
     }
 
     private static (string, string, string) Row(AchievementItem item) =>

@@ -16,7 +16,7 @@ namespace Galder.Tests.Game.UI.Windows;
 
 /// <summary>
 /// Draws the in-game windows offscreen while a script opens them: an achievement toast over the menu, the settings
-/// tab with its display controls, the pause window, the map, the diary after a pill was fed and the scientists
+/// tab with its display controls, the achievement list, a toast over the first level's buttons, the pause window, the map, the diary after a pill was fed and the scientists
 /// window. The PNG files go to `window-shots/` in the test output folder.
 /// </summary>
 [Collection(GalderCollection.Name)]
@@ -26,7 +26,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFix
 
     public static string ShotFolder { get; } = Path.Combine(AppContext.BaseDirectory, "window-shots");
 
-    private static readonly string[] Shots = { "menu-toast", "settings-display", "pause", "map", "diary-fed", "scientists" };
+    private static readonly string[] Shots = { "menu-toast", "settings-display", "settings-achievements", "level-toast", "pause", "map", "diary-fed", "scientists" };
 
     [OffscreenFact]
     public void The_windows_are_drawn_over_the_menu_and_the_first_level()
@@ -94,6 +94,13 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFix
         ((SettingWindow)SettingWindow.Instance.UIScreen!).PlayCloseAnim();
         foreach (var f in Wait(() => !SettingWindow.Instance.IsOpen)) yield return f;
 
+        SettingWindow.Show(new SettingWindow.Param(SettingWindow.UIType.Achievement));
+        foreach (var f in Wait(() => Shown(SettingWindow.Instance) && !((SettingWindow)SettingWindow.Instance.UIScreen!).IsBusy)) yield return f;
+        foreach (var f in Frames(30)) yield return f;
+        Capture(game, "settings-achievements");
+        ((SettingWindow)SettingWindow.Instance.UIScreen!).PlayCloseAnim();
+        foreach (var f in Wait(() => !SettingWindow.Instance.IsOpen)) yield return f;
+
         Visitor.GameSaveData.SetHasRecord(true);
         Visitor.Level!.LoadScene("C1");
         foreach (var f in Wait(() => SceneManager.GetSceneByName("C1") is not null && Visitor.View.IsCurrentView<GameView>() && Visitor.View.CurrentView!.IsShowed && !Visitor.GalderLevel!.IsLoading)) yield return f;
@@ -103,6 +110,10 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFix
             yield break;
         }
         foreach (var f in Frames(60)) yield return f;
+        Visitor.Social.UnlockAchievement("2");
+        foreach (var f in Frames(40)) yield return f;
+        Capture(game, "level-toast");
+        foreach (var f in Frames(240)) yield return f;
         ((GameView)Visitor.View.CurrentView!.UIScreen!).Internal_Back();
         foreach (var f in Wait(() => PauseWindow.Instance.UIScreen is PauseWindow { CanControl: true })) yield return f;
         foreach (var f in Frames(30)) yield return f;
