@@ -278,7 +278,7 @@ def hero():
     save(c, 'Art/Hero/leg', 200)
 
 
-def props():
+def prop_canvases():
     def canvas():
         return Canvas(128, 128)
     items = {}
@@ -340,8 +340,27 @@ def props():
     c.ring(56, 52, 7, 2.5, INK)
     c.ring(72, 52, 7, 2.5, INK)
     items['Scientist'] = c
-    for name, canvas_ in items.items():
+    return items
+
+
+def props():
+    for name, canvas_ in prop_canvases().items():
         save(canvas_, 'Art/Props/' + name, 100)
+
+
+# Icon names as the prop table's Icon column and the achievement table's icon column write them.
+PROP_ICONS = {'key': 'Key', 'gear': 'Gear', 'lamp': 'Lamp'}
+
+
+def icons():
+    items = prop_canvases()
+    for icon, name in PROP_ICONS.items():
+        save(items[name], 'PropIcon/' + icon, 100)
+    c = Canvas(96, 96)  # puzzle hall: four tiles, one out of place
+    c.round_rect(4, 4, 88, 88, 16, '#3B4F6B')
+    for i, (x, y) in enumerate([(16, 16), (50, 16), (16, 50), (50, 56)]):
+        c.round_rect(x, y, 30, 30, 6, ACCENT if i < 3 else PAPER)
+    save(c, 'AchievementIcon/PuzzleHall', 100)
 
 
 def doors():
@@ -588,8 +607,10 @@ def catalogue():
 def main(argv):
     only = argv[argv.index('--only') + 1] if '--only' in argv else None
     if only in (None, 'art'):
-        for step in (ui_art, logo, sprites, backgrounds, hero, props, doors, diary, creatures, menu_background):
+        for step in (ui_art, logo, sprites, backgrounds, hero, props, icons, doors, diary, creatures, menu_background):
             step()
+    if only == 'icons':
+        icons()
     if only in (None, 'sound'):
         sounds()
         catalogue()

@@ -303,6 +303,8 @@ def add_rows(table, rows):
 
 TEXTS = {
     # id: (English, simplified Chinese, traditional Chinese)
+    'Level_C1': ('The Room', '房间', '房間'),
+    'Level_C2': ('The Laboratory', '实验室', '實驗室'),
     'Level_C3': ('The Puzzle Hall', '谜题大厅', '謎題大廳'),
     'Level_C4': ('The Locked Study', '上锁的书房', '上鎖的書房'),
     'Level_C5': ('The East Gallery', '东画廊', '東畫廊'),

@@ -233,7 +233,7 @@ def make_map():
         items.append(ui(scene, (0.5, 0.5), (0.5, 0.5), pos, (380, 300), components=[
             {'$type': 'MapUIItem', 'clickBtn': ref(q + '/Button', 'Button'), 'enterItem': ref(q + '/Entered'),
              'exitItem': ref(q + '/Unknown'), 'currentItem': ref(q + '/Current'), 'iconItem': ref(q + '/Icon'), 'sceneName': scene}], children=[
-            ui('Entered', components=[image(color)], children=[label('Name', scene, 56, (0, 60), (360, 80), bold=True)]),
+            ui('Entered', components=[image(color)], children=[label('Name', scene, 56, (0, 60), (360, 80), key='Level_' + scene, bold=True)]),
             ui('Unknown', components=[image('#3A3A42')], children=[label('Name', '？', 96, (0, 20), (300, 140))]),
             ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, -20), (90, 90), components=[image('#F2E6C9')]),
             ui('Current', (0.5, 0), (0.5, 0), (0, 50), (320, 60), active=False, components=[image('#D9822B')],

@@ -4,6 +4,7 @@ using Engine.UI;
 using Galder.Framework.Constants;
 using Galder.Framework.Core;
 using Galder.Framework.Loaders;
+using EngineLog = Engine.Diagnostics.Log;
 
 namespace Galder.Game.UI;
 
@@ -27,7 +28,8 @@ public class ImageItem : BaseObject
 
     /// <summary>
     /// Loads the sprite at <paramref name="path"/>; when it arrives the image shows it, is enabled and, when
-    /// <paramref name="nativeSize"/> is set, takes the sprite's size. A path with no sprite leaves the image enabled and empty.
+    /// <paramref name="nativeSize"/> is set, takes the sprite's size. A path with no sprite logs a warning naming it and
+    /// leaves the image enabled and empty.
     /// </summary>
     public void SetPath(string path, bool nativeSize = false)
     {
@@ -38,6 +40,7 @@ public class ImageItem : BaseObject
         {
             if (!ReferenceEquals(_loader, loader) || !IsAlive(this)) return;
             _loader = null;
+            if (loader.Asset is null) EngineLog.Warning($"{nameof(ImageItem)}: no sprite at '{loader.Path}'; the image is left empty", this);
             var target = Target;
             if (target is null) return;
             target.Sprite = loader.Asset;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.UI;
 using Galder.Game.UI;
 
@@ -30,6 +31,9 @@ public sealed class ImageItemTests : FrontEndFixture
         Assert.True(_image.Enabled);
         Assert.Equal(hasSprite, _image.Sprite is not null);
         if (hasSprite) Assert.Equal(_image.NativeSize, _image.RectTransform.SizeDelta);
+        var warned = LogCapture.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("'" + path + "'", StringComparison.Ordinal));
+        Assert.Equal(!hasSprite, warned);
+        Assert.Empty(Errors);
     }
 
     [Fact]
