@@ -266,6 +266,8 @@ def make_paint():
              'cleanBtn': ref(m + '/CleanBtn', 'Button')}], children=[
             label('Title', '画册', 56, (0, 340), (600, 80), key='Paint_Title', bold=True),
             button('CloseBtn', (600, 350), (90, 90), '×', color='#5A3A3A', font=56),
+            ui('Paper', (0.5, 0.5), (0.5, 0.5), (140, 0), (900, 560), components=[
+                {'$type': 'Image', 'color': '#F4EEDC', 'raycastTarget': False}]),
             ui('Canvas', (0.5, 0.5), (0.5, 0.5), (140, 0), (900, 560), components=[
                 {'$type': 'RawImage', 'color': '#FFFFFF'}, {'$type': 'Painter', 'renderImg': ref(m + '/Canvas', 'RawImage'), 'brushColor': '#2B2B2BFF'}]),
             ui('Tools', (0.5, 0.5), (0.5, 0.5), (-470, 60), (240, 300), components=[{'$type': 'ToggleGroup'}], children=tools),

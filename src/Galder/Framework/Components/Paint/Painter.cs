@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content.Serialization;
+using Engine.Core;
 using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Rendering;
@@ -14,8 +15,9 @@ namespace Galder.Framework.Components.Paint;
 /// <summary>
 /// Lets the player paint with a finger on a set of screen-sized pages shown through <see cref="renderImg"/>. The
 /// brush's stroke narrows from <see cref="brushMaxSize"/> to <see cref="brushMinSize"/>; the eraser paints with
-/// <see cref="earseColor"/>. Pages start from <see cref="baseTex"/> or their saved PNG under the data folder, and
-/// a texture point is the finger's screen pixel. Any pointer button paints.
+/// <see cref="earseColor"/>. Pages start from <see cref="baseTex"/> or their saved PNG under the data folder. Pages
+/// are screen-sized; a finger on <see cref="renderImg"/> paints the texel shown under it (without an image, the
+/// texel at the finger's screen pixel). Any pointer button paints.
 /// </summary>
 [ContentType("Painter")]
 public partial class Painter : ZorvDragInput
@@ -159,10 +161,10 @@ public partial class Painter : ZorvDragInput
             if (CurrentText is { } page) TexturePaint.ScalePoint(page, _cacheScreenWidth, _cacheScreenHeight);
         }
         SetDirtyState(currentPage, true);
-        var p = eventData.Position;
+        var p = ToTexturePoint(eventData.Position);
         oldPos = new Vector3(p, 0f);
         Draw(p, p + new Vector2(0.01f, 0f));
-        MoveTool(p);
+        MoveTool(eventData.Position);
         if (curTool != Tool.Eraser) AddPath(p);
     }
 
@@ -180,10 +182,11 @@ public partial class Painter : ZorvDragInput
     {
         base.OnDragBeginHandle(fingerPos, startPos);
         if (!IsEnable) return;
-        oldPos = new Vector3(fingerPos, 0f);
+        var p = ToTexturePoint(fingerPos);
+        oldPos = new Vector3(p, 0f);
         lerpValue = 0f;
         MoveTool(fingerPos);
-        if (curTool != Tool.Eraser) AddPath(fingerPos);
+        if (curTool != Tool.Eraser) AddPath(p);
     }
 
     /// <inheritdoc/>
@@ -191,15 +194,34 @@ public partial class Painter : ZorvDragInput
     {
         base.OnDragMoveHandle(fingerPos, delta);
         if (!IsEnable) return;
+        var p = ToTexturePoint(fingerPos);
         if (curTool != Tool.Eraser)
         {
             MoveTool(fingerPos);
-            AddPath(fingerPos);
+            AddPath(p);
             return;
         }
-        Draw(fingerPos, new Vector2(oldPos.X, oldPos.Y));
-        oldPos = new Vector3(fingerPos, 0f);
+        Draw(p, new Vector2(oldPos.X, oldPos.Y));
+        oldPos = new Vector3(p, 0f);
         MoveTool(fingerPos);
+    }
+
+    /// <summary>
+    /// The current page's texel shown under a screen point on <see cref="renderImg"/> (outside the image the line
+    /// through it goes on); the screen point itself without an image or page.
+    /// </summary>
+    public Vector2 ToTexturePoint(Vector2 screen)
+    {
+        var page = CurrentText;
+        if (page is null || !EngineObject.IsAlive(renderImg)) return screen;
+        var rt = renderImg!.RectTransform;
+        if (!UIGeometry.ScreenPointToLocalPointInRectangle(rt, screen, renderImg.Canvas?.EventCamera, out var local)) return screen;
+        var rect = rt.GetLocalRect();
+        if (!(rect.Width > 0f) || !(rect.Height > 0f)) return screen;
+        var uv = renderImg.UvRect;
+        var u = uv.XMin + (local.X - rect.XMin) / rect.Width * uv.Width;
+        var v = uv.YMin + (local.Y - rect.YMin) / rect.Height * uv.Height;
+        return new Vector2(u * page.Width, v * page.Height);
     }
 
     private void AddPath(Vector2 point)
@@ -208,7 +230,7 @@ public partial class Painter : ZorvDragInput
         DrawCachePaths(false);
     }
 
-    /// <summary>Draws the cached brush points; keeps the last one to continue from unless <paramref name="clear"/>.</summary>
+    /// <summary>Draws the cached brush points (texture points); keeps the last one to continue from unless <paramref name="clear"/>.</summary>
     public void DrawCachePaths(bool clear)
     {
         _pathCopy.Clear();

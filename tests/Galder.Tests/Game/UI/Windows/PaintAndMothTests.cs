@@ -55,6 +55,40 @@ public sealed class PaintAndMothTests : WindowsFixture
         Assert.True(File.Exists(page));
     }
 
+    [Fact]
+    public void A_drag_across_the_page_paints_a_continuous_stroke_under_the_pointer()
+    {
+        var window = Open<PaintWindow>(PaintWindow.Instance);
+        var module = window.GetComponentInChildren<PaintModule>()!;
+        Host.StepFrames(2);
+        var painter = module.painter!;
+        var image = painter.renderImg!;
+        var camera = image.Canvas?.EventCamera;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Engine.UI.UIGeometry.GetWorldCorners(image.RectTransform, corners);
+        var min = Engine.UI.UIGeometry.WorldToScreenPoint(camera, corners[0]);
+        var max = Engine.UI.UIGeometry.WorldToScreenPoint(camera, corners[2]);
+        Vector2 Screen(float u, float v) => new(min.X + (max.X - min.X) * u, min.Y + (max.Y - min.Y) * v);
+        var page = painter.CurrentText!;
+        Engine.Mathematics.Color32 Texel(float u, float v) => page.GetPixel((int)(u * page.Width), (int)(v * page.Height));
+        var blank = Texel(0.5f, 0.5f);
+
+        var input = Engine.Input.InputSystem.Current;
+        input.FeedPointerButton(0, true, Screen(0.2f, 0.5f));
+        Host.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            input.FeedPointerPosition(Screen(0.2f + 0.05f * i, 0.5f));
+            Host.Step();
+        }
+        input.FeedPointerButton(0, false, Screen(0.8f, 0.5f));
+        Host.Step();
+
+        for (var u = 0.25f; u <= 0.75f; u += 0.05f) Assert.NotEqual(blank, Texel(u, 0.5f));
+        Assert.Equal(blank, Texel(0.5f, 0.8f));
+        Assert.Equal(blank, Texel(0.5f, 0.2f));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

@@ -7,6 +7,7 @@ using Galder.Framework.Modules.UIModule.Window;
 using Galder.Game.UI;
 using Galder.Game.UI.Diary;
 using Galder.Game.UI.Map;
+using Galder.Game.UI.Paint;
 using Galder.Game.UI.Pause;
 using Galder.Game.UI.Scientists;
 using Galder.Tests.Game.Level;
@@ -16,8 +17,8 @@ namespace Galder.Tests.Game.UI.Windows;
 
 /// <summary>
 /// Draws the in-game windows offscreen while a script opens them: an achievement toast over the menu, the settings
-/// tab with its display controls, the achievement list, a toast over the first level's buttons, the pause window, the map, the diary after a pill was fed and the scientists
-/// window. The PNG files go to `window-shots/` in the test output folder.
+/// tab with its display controls, the achievement list, a toast over the first level's buttons, the pause window, the map, the diary after a pill was fed, the scientists
+/// window and the drawing book after a wavy drag. The PNG files go to `window-shots/` in the test output folder.
 /// </summary>
 [Collection(GalderCollection.Name)]
 public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFixture
@@ -26,7 +27,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFix
 
     public static string ShotFolder { get; } = Path.Combine(AppContext.BaseDirectory, "window-shots");
 
-    private static readonly string[] Shots = { "menu-toast", "settings-display", "settings-achievements", "level-toast", "pause", "map", "diary-fed", "scientists" };
+    private static readonly string[] Shots = { "menu-toast", "settings-display", "settings-achievements", "level-toast", "pause", "map", "diary-fed", "scientists", "paint-stroke" };
 
     [OffscreenFact]
     public void The_windows_are_drawn_over_the_menu_and_the_first_level()
@@ -147,5 +148,24 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFix
         foreach (var f in Wait(() => Shown(ScientistsWindow.Instance))) yield return f;
         foreach (var f in Frames(20)) yield return f;
         Capture(game, "scientists");
+        ((ScientistsWindow)ScientistsWindow.Instance.UIScreen!).Close(false);
+        foreach (var f in Wait(() => !ScientistsWindow.Instance.IsOpen)) yield return f;
+
+        Visitor.Window.Open(PaintWindow.Instance);
+        foreach (var f in Wait(() => Shown(PaintWindow.Instance))) yield return f;
+        foreach (var f in Frames(20)) yield return f;
+        var image = PaintWindow.Instance.UIScreen!.GetComponentInChildren<PaintModule>()!.painter!.renderImg!;
+        var centre = Engine.UI.UIGeometry.WorldToScreenPoint(image.Canvas?.EventCamera, image.Transform.Position);
+        var input = Engine.Input.InputSystem.Current;
+        input.FeedPointerButton(0, true, centre + new System.Numerics.Vector2(-250f, 0f));
+        yield return null;
+        for (int i = 1; i <= 40; i++)
+        {
+            input.FeedPointerPosition(centre + new System.Numerics.Vector2(-250f + i * 12.5f, 80f * MathF.Sin(i * 0.3f)));
+            yield return null;
+        }
+        input.FeedPointerButton(0, false, centre + new System.Numerics.Vector2(250f, 80f * MathF.Sin(12f)));
+        foreach (var f in Frames(5)) yield return f;
+        Capture(game, "paint-stroke");
     }
 }
