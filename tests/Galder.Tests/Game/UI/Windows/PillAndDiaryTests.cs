@@ -75,6 +75,33 @@ public sealed class PillAndDiaryTests : WindowsFixture
     }
 
     [Fact]
+    public void Every_page_keeps_its_title_on_the_left_page_and_its_text_on_the_right_page_clear_of_the_spine()
+    {
+        BootToHealthNotice();
+        var diary = OpenDiary("1", "2", "3", "4");
+        var book = diary.pageContent!.Transform.Parent!;
+        var (spineLeft, spineRight) = Span(book.Find("Spine")!);
+        var (bookLeft, bookRight) = Span(diary.pageContent.Transform);
+        var pages = diary.pageContent.Transform.Children;
+
+        Assert.NotEmpty(pages);
+        foreach (var page in pages)
+        {
+            var (titleLeft, titleRight) = Span(page.Find("Title")!);
+            var (bodyLeft, bodyRight) = Span(page.Find("Body")!);
+            Assert.True(titleLeft >= bookLeft && titleRight <= spineLeft, page.SceneObject.Name + " title");
+            Assert.True(bodyLeft >= spineRight && bodyRight <= bookRight, page.SceneObject.Name + " body");
+        }
+    }
+
+    private static (float Left, float Right) Span(Transform transform)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        Engine.UI.UIGeometry.GetWorldCorners((RectTransform)transform, corners);
+        return (corners[0].X, corners[2].X);
+    }
+
+    [Fact]
     public void Pages_follow_the_unlock_order_two_numbers_a_spread_and_turning_plays_its_animation_and_sound()
     {
         BootToHealthNotice();
