@@ -19,10 +19,10 @@ public class GameView : ZorvUIView
     /// <summary>The resource path of the view's template.</summary>
     public const string ResourcePath = "UI/GameView";
 
-    public const string MapWindowPath = "UI/MapWindow";
-    public const string DiaryWindowPath = "UI/DiaryWindow";
-    public const string PaintWindowPath = "UI/PaintWindow";
-    public const string PauseWindowPath = "UI/PauseWindow";
+    public const string MapWindowPath = Map.MapWindow.ResourcePath;
+    public const string DiaryWindowPath = Diary.DiaryWindow.ResourcePath;
+    public const string PaintWindowPath = Paint.PaintWindow.ResourcePath;
+    public const string PauseWindowPath = Pause.PauseWindow.ResourcePath;
 
     /// <summary>The motion time of the windows the buttons open, in seconds.</summary>
     public const float WindowMotionTime = 0.5f;
@@ -35,7 +35,7 @@ public class GameView : ZorvUIView
     public static ZorvView Instance => Visitor.Logic!.Singleton<ZorvView>(ResourcePath);
 
     /// <summary>The pause window's logic object.</summary>
-    public static ZorvWindow PauseWindowScreen => Visitor.Logic!.Singleton<ZorvWindow>(PauseWindowPath);
+    public static ZorvWindow PauseWindowScreen => Pause.PauseWindow.Instance;
 
     /// <summary>Opens the map, unless the level is listed for it.</summary>
     [ContentCallable]
