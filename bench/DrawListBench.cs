@@ -62,12 +62,7 @@ public static class DrawListBench
     {
         try
         {
-            SdlVideo.PrepareDriver(forceOffscreen: true);
-            using var game = new DesktopGame(new DesktopGameOptions
-            {
-                Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0, ForceOffscreen = true,
-                FontsFolder = Path.Combine(AppContext.BaseDirectory, "content", "Fonts"),
-            });
+            using var game = OffscreenGame.Create();
             game.RunOneFrame();
             var backend = game.Graphics;
             foreach (int count in new[] { 2_000, 10_000 })

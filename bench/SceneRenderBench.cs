@@ -82,12 +82,7 @@ public static class SceneRenderBench
     {
         try
         {
-            SdlVideo.PrepareDriver(forceOffscreen: true);
-            using var game = new DesktopGame(new DesktopGameOptions
-            {
-                Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0, ForceOffscreen = true,
-                FontsFolder = Path.Combine(AppContext.BaseDirectory, "content", "Fonts"),
-            });
+            using var game = OffscreenGame.Create();
             game.RunOneFrame();
             foreach (int count in new[] { 2_000, 10_000 })
             {

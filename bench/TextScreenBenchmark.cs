@@ -34,12 +34,7 @@ public sealed class TextScreenBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        SdlVideo.PrepareDriver(forceOffscreen: true);
-        using var game = new DesktopGame(new DesktopGameOptions
-        {
-            Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0, ForceOffscreen = true,
-            FontsFolder = FontsFolder(),
-        });
+        using var game = OffscreenGame.Create(FontsFolder());
         game.RunOneFrame();
 
         using (var host = new HeadlessHost())

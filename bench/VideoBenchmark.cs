@@ -161,12 +161,7 @@ public sealed class VideoBenchmark : IBenchmark
     {
         try
         {
-            SdlVideo.PrepareDriver(forceOffscreen: true);
-            using var game = new DesktopGame(new DesktopGameOptions
-            {
-                Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0, ForceOffscreen = true,
-                FontsFolder = Path.Combine(AppContext.BaseDirectory, "content", "Fonts"),
-            });
+            using var game = OffscreenGame.Create();
             game.RunOneFrame();
             var results = new (double Ms, long Bytes, int Shown)[2];
             for (int pass = 0; pass < 2; pass++)

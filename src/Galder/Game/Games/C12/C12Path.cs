@@ -1,12 +1,13 @@
 using Engine.Content.Serialization;
 using Galder.Framework.Constants;
 using Galder.Framework.Core;
+using Galder.Game.Games.Core;
 
 namespace Galder.Game.Games.C12;
 
 /// <summary>One cell of the sliding board; holds at most one piece.</summary>
 [ContentType("C12Path")]
-public class C12Path : BaseObject
+public class C12Path : BaseObject, IGridPath
 {
     /// <summary>The piece standing in the cell, or null.</summary>
     public C12Item? inItem;

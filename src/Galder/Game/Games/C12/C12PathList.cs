@@ -1,25 +1,14 @@
 using Engine.Content.Serialization;
-using System.Globalization;
 using Engine.Core;
-using Galder.Framework.Components.Lists;
+using Galder.Game.Games.Core;
 using Galder.Framework.Constants;
 
 namespace Galder.Game.Games.C12;
 
 /// <summary>The sliding board: a grid whose shape is given by <see cref="states"/>, one flag per position (x + y × hCount).</summary>
 [ContentType("C12PathList")]
-public class C12PathList : ZorvInstanceList<C12Path>
+public class C12PathList : GridPathList<C12Path>
 {
-    /// <summary>Whether a cell exists, per grid position in the order x + y × hCount.</summary>
-    public List<bool> states = new();
-
-    /// <summary>Empties every cell.</summary>
-    public void Recover()
-    {
-        if (instances is null) return;
-        foreach (var path in instances) path?.Recover();
-    }
-
     /// <summary>The cell at the index; false outside the grid or where no cell was created.</summary>
     public bool TryGetGameObject(ZorvPoint2 index, out C12Path? path)
     {
@@ -48,17 +37,10 @@ public class C12PathList : ZorvInstanceList<C12Path>
         return to is not null;
     }
 
-    protected override void OnCreat(int x, int y)
-    {
-        var index = x + y * hCount;
-        if (index >= 0 && index < states.Count && states[index]) base.OnCreat(x, y);
-    }
-
     public override void SetGameObject(SceneObject? obj, int x, int y)
     {
         base.SetGameObject(obj, x, y);
         if (obj is null) return;
-        obj.Name = string.Format(CultureInfo.InvariantCulture, "{0} ({1}_{2})", x + y * hCount, x, y);
         obj.GetComponent<C12Path>()?.SetPathIndex(new ZorvPoint2(x, y));
     }
 }

@@ -1,12 +1,13 @@
 using Engine.Content.Serialization;
 using Galder.Framework.Constants;
 using Galder.Framework.Core;
+using Galder.Game.Games.Core;
 
 namespace Galder.Game.Games.C14;
 
 /// <summary>One cell of the magnet board; shows which piece is registered in it.</summary>
 [ContentType("C14Path")]
-public class C14Path : BaseObject
+public class C14Path : BaseObject, IGridPath
 {
     /// <summary>The piece registered in the cell, or null.</summary>
     public C14Item? inItem;

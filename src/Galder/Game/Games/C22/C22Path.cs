@@ -3,12 +3,13 @@ using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Mathematics;
 using Galder.Framework.Core;
+using Galder.Game.Games.Core;
 
 namespace Galder.Game.Games.C22;
 
 /// <summary>One honeycomb cell: the piece registered in it and its turning direction.</summary>
 [ContentType("C22Path")]
-public class C22Path : BaseObject
+public class C22Path : BaseObject, IGridPath
 {
     /// <summary>The piece registered in the cell, or null.</summary>
     public C22Item? inItem;

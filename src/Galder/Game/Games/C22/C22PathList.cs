@@ -1,19 +1,15 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Content.Serialization;
 using Engine.Core;
-using Galder.Framework.Components.Lists;
+using Galder.Game.Games.Core;
 using Galder.Framework.Constants;
 
 namespace Galder.Game.Games.C22;
 
 /// <summary>The honeycomb board: a grid whose row y is shifted right by y half-cells; cells and turning directions per position (x + y × hCount).</summary>
 [ContentType("C22PathList")]
-public class C22PathList : ZorvInstanceList<C22Path>
+public class C22PathList : GridPathList<C22Path>
 {
-    /// <summary>Whether a cell exists, per grid position.</summary>
-    public List<bool> states = new();
-
     /// <summary>Each cell's turning direction, per grid position.</summary>
     public List<C22HoneycombDirection> directions = new();
 
@@ -25,13 +21,6 @@ public class C22PathList : ZorvInstanceList<C22Path>
     {
         var path = GetGameObject(index);
         return path is not null && EngineObject.IsAlive(path) ? path : null;
-    }
-
-    /// <summary>Empties every cell.</summary>
-    public void Recover()
-    {
-        if (instances is null) return;
-        foreach (var path in instances) path?.Recover();
     }
 
     /// <summary>Shifts a cell of row <paramref name="row"/> right by that many half-cells.</summary>
@@ -54,18 +43,11 @@ public class C22PathList : ZorvInstanceList<C22Path>
         honeycombOffset = (size.X + space.X) * 0.5f;
     }
 
-    protected override void OnCreat(int x, int y)
-    {
-        var index = x + y * hCount;
-        if (index >= 0 && index < states.Count && states[index]) base.OnCreat(x, y);
-    }
-
     public override void SetGameObject(SceneObject? obj, int x, int y)
     {
         base.SetGameObject(obj, x, y);
         if (obj is null) return;
         var index = x + y * hCount;
-        obj.Name = string.Format(CultureInfo.InvariantCulture, "{0} ({1}_{2})", index, x, y);
         obj.GetComponent<C22Path>()?.SetDirection(index < directions.Count ? directions[index] : C22HoneycombDirection.None);
         SetHoneycombOffset(obj, y);
     }

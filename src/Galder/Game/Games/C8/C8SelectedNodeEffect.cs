@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Content.Serialization;
-using Galder.Framework.Tween.Tweens;
 using Galder.Game.Games.Core;
 
 namespace Galder.Game.Games.C8;
@@ -24,17 +23,6 @@ public class C8SelectedNodeEffect : BaseEffect
     protected override void OnReadyAwake()
     {
         base.OnReadyAwake();
-        var scale = AddEffect<TweenScale>();
-        if (scale is not null)
-        {
-            scale.from = fromScale;
-            scale.to = toScale;
-        }
-        var alpha = AddEffect<TweenAlpha>();
-        if (alpha is not null)
-        {
-            alpha.from = alphaFrom;
-            alpha.to = alphaTo;
-        }
+        AddScaleAndAlpha(fromScale, toScale, alphaFrom, alphaTo);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Content.Serialization;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -83,6 +84,23 @@ public class BaseEffect : BaseObject
         tweener.Enabled = false;
         AddEffect(tweener);
         return tweener;
+    }
+
+    /// <summary>Adds a scale tween and then an alpha tween to the target, with the given ends.</summary>
+    protected void AddScaleAndAlpha(Vector3 fromScale, Vector3 toScale, float alphaFrom, float alphaTo)
+    {
+        var scale = AddEffect<TweenScale>();
+        if (scale is not null)
+        {
+            scale.from = fromScale;
+            scale.to = toScale;
+        }
+        var alpha = AddEffect<TweenAlpha>();
+        if (alpha is not null)
+        {
+            alpha.from = alphaFrom;
+            alpha.to = alphaTo;
+        }
     }
 
     /// <summary>Puts <paramref name="tweener"/> in this effect's group.</summary>

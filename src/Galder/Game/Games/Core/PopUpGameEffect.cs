@@ -32,18 +32,7 @@ public class PopUpGameEffect : BaseEffect
     protected override void OnReadyAwake()
     {
         base.OnReadyAwake();
-        var scale = AddEffect<TweenScale>();
-        if (scale is not null)
-        {
-            scale.from = fromScale;
-            scale.to = toScale;
-        }
-        var alpha = AddEffect<TweenAlpha>();
-        if (alpha is not null)
-        {
-            alpha.from = alphaFrom;
-            alpha.to = alphaTo;
-        }
+        AddScaleAndAlpha(fromScale, toScale, alphaFrom, alphaTo);
         position = AddEffect<TweenPosition>();
         if (position is not null)
         {
