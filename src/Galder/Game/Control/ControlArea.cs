@@ -81,6 +81,7 @@ public class ControlArea : TriggerArea
         base.OnEnterTrigger();
         RecordActiveArea(this);
         UpdateHintState();
+        UpdateOtherHintStates();
     }
 
     protected override void OnExitTrigger()
@@ -88,6 +89,18 @@ public class ControlArea : TriggerArea
         base.OnExitTrigger();
         UnRecordActiveArea(this);
         UpdateHintState();
+        UpdateOtherHintStates();
+    }
+
+    // Entering or leaving one area can change which overlapping area wins, so the others look again.
+    private void UpdateOtherHintStates()
+    {
+        for (int i = ActiveAreaList.Count - 1; i >= 0; i--)
+        {
+            if (i >= ActiveAreaList.Count) continue;
+            var other = ActiveAreaList[i];
+            if (!ReferenceEquals(other, this)) other.UpdateHintState();
+        }
     }
 
     public static void RecordActiveArea(ControlArea area)

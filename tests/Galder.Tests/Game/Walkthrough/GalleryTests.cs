@@ -36,6 +36,21 @@ public sealed class GalleryTests : WalkthroughFixture
         Assert.Empty(ErrorList);
     }
 
+    // One row per stand whose solution is scripted: the puzzle is solved by input and its lamp lights.
+    [Theory]
+    [InlineData("C5", 5)]
+    public void A_stand_is_solved_by_playing_its_solution(string level, int index)
+    {
+        PinRandomSources();
+        EnterFirstLevel();
+        Levels.LoadScene(level);
+        StepUntilLevel(level);
+        Assert.True(PlayStand(level, index), Gallery[level][index].Host + " has a scripted solution");
+        Assert.True(Visitor.GameSaveData.GameIsUnLock(Gallery[level][index].GameId));
+        Assert.True(SceneObject.Find("Stand" + (index + 1) + "/Lamp/Light")!.ActiveSelf);
+        Assert.Empty(ErrorList);
+    }
+
     [Fact]
     public void A_solved_puzzle_lights_its_lamp_now_and_on_later_visits()
     {

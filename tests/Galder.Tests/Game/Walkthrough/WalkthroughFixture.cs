@@ -15,7 +15,7 @@ using Galder.Tests.Game.Level;
 namespace Galder.Tests.Game.Walkthrough;
 
 /// <summary>Input-only play helpers: pointer taps at screen points of world objects and UI rects.</summary>
-public abstract class WalkthroughFixture : LevelFixture
+public abstract partial class WalkthroughFixture : LevelFixture
 {
     private readonly List<HeadlessHost> restartedHosts = new();
 
@@ -90,7 +90,8 @@ public abstract class WalkthroughFixture : LevelFixture
         var spot = SceneObject.Find(spotPath)?.GetComponent<Galder.Game.Control.ControlArea>();
         Assert.NotNull(spot);
         var anchor = (spot!.hintAnchor ?? spot.Transform).Position;
-        Host.StepUntil(() => OpenBubble(anchor) is not null, 300, "the bubble of " + spotPath + "; the pointer there hits " + HitsAt(ScreenOf(floor)));
+        Host.StepUntil(() => OpenBubble(anchor) is not null, 300, "the bubble of " + spotPath + "; the pointer there hits " + HitsAt(ScreenOf(floor))
+            + ", the hero stands at " + Levels.CurrentHero?.Transform.Position);
         Host.StepFrames(20);
         var bubble = OpenBubble(anchor)!;
         TapScreen(ScreenOf(bubble.clickArea!.Transform.Position));

@@ -147,12 +147,13 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.Equal("open_first", GateAnimation());
         Assert.True(Part("DoorEnd/Area").ActiveSelf);
 
-        // C4 → the gallery C5 through the back door: the merge puzzle is played there and its lamp lights; a look into
-        // C6 and back to C4 by the doors.
+        // C4 → the galleries C5 and C6 through the back door: every stand's puzzle is played and its lamp lights;
+        // then back to C4 by the doors.
         WalkThroughDoor(new Vector3(1.5f, -1.3f, 0f), "C5");
-        PlayMerges();
-        Assert.True(Part("Stand6/Lamp/Light").ActiveSelf);
+        var solved = new List<string>();
+        PlayGallery("C5", solved);
         WalkThroughDoor(RightDoor, "C6");
+        PlayGallery("C6", solved);
         WalkThroughDoor(LeftDoor, "C5");
         Assert.True(Part("Stand6/Lamp/Light").ActiveSelf);
         WalkThroughDoor(LeftDoor, "C4");
@@ -187,12 +188,6 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.Empty(fresh.foundedScientistIds);
         Assert.True(Visitor.Social.IsAchievementUnlocked("4"));
         Assert.Empty(ErrorList);
-    }
-
-    private static void PinRandomSources()
-    {
-        RandomSource.InitShared(20261227);
-        Galder.Game.Core.GameRandom.Seed(20261227);
     }
 
     // Taps the moth swarm away until its window has closed.
@@ -304,28 +299,15 @@ public sealed class WalkthroughTests : WalkthroughFixture
             + " top " + Visitor.Window!.TopWindow);
     }
 
-    private void PlayMerges()
+    // Plays every stand of a gallery level; a solved puzzle's lamp is lit.
+    private void PlayGallery(string level, List<string> solved)
     {
-        UseSpot("Stand6/Spot", new Vector3(5f, -2.7f, 0f));
-        var host = SceneObject.Find("C22Game")!.GetComponent<PopUpGame>()!;
-        Host.StepUntil(() => host.IsOpened, 300, "the merge puzzle to open");
-        Host.StepSeconds(0.8f);
-        var game = (Galder.Game.Games.C22.C22MiniGame)host.MiniGame!;
-        var solution = BreadthFirst.Solve(game.Model!.Clone(),
-            s => Enumerable.Range(0, s.Count).Where(i => !s.IsBeMerged(i) && s.LevelOf(i) == 1).Select(i =>
-            {
-                var next = s.Clone();
-                next.Click(i);
-                return (i, next);
-            }), s => s.IsSolved, s => s.Key());
-        Assert.NotNull(solution);
-        foreach (var i in solution!)
+        for (int i = 0; i < Gallery[level].Length; i++)
         {
-            TapWorld(game.items[i]!);
-            Host.StepFrames(30);
+            if (!PlayStand(level, i)) continue;
+            solved.Add(Gallery[level][i].Host);
+            Assert.True(Part("Stand" + (i + 1) + "/Lamp/Light").ActiveSelf, Gallery[level][i].Host + "'s lamp");
         }
-        Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock("C22_Solved"), 300, "the merge puzzle solved");
-        Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, "the merge puzzle to close");
     }
 
     private static string GateAnimation() =>

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Galder.Framework.Core;
+using Galder.Game.Games.Core;
+
+namespace Galder.Tests.Game.Walkthrough;
+
+/// <summary>The gallery levels' puzzle stands and the input that plays each puzzle's solution.</summary>
+public abstract partial class WalkthroughFixture
+{
+    /// <summary>Per gallery level, left to right: the puzzle host under each stand and the game id its solve unlocks.</summary>
+    protected static readonly IReadOnlyDictionary<string, (string Host, string GameId)[]> Gallery =
+        new Dictionary<string, (string Host, string GameId)[]>
+        {
+            ["C5"] = new[]
+            {
+                ("C4MiniGame", "C4_Solved"), ("C7MiniGame", "C7_Solved"), ("C8MiniGame", "C8_Solved"),
+                ("C9MiniGame", "C9_Solved"), ("C18Game", "C18_Solved"), ("C22Game", "C22_Solved"),
+            },
+            ["C6"] = new[]
+            {
+                ("C14Game", "C14_Solved"), ("C19Game", "C19_Solved"), ("C23MiniGame01", "C23_01_Solved"),
+                ("C23MiniGame02", "C23_02_Solved"), ("C24MiniGame", "C24_Solved"), ("KlotskiMiniGame", "Klotski_Solved"),
+            },
+        };
+
+    /// <summary>Seeds every random source the game draws from, so a play repeats exactly.</summary>
+    protected static void PinRandomSources()
+    {
+        Engine.Mathematics.RandomSource.InitShared(20261227);
+        Galder.Game.Core.GameRandom.Seed(20261227);
+    }
+
+    /// <summary>The floor point in front of a gallery stand.</summary>
+    protected static Vector3 StandFloor(int index) => new(-5f + index * 2f, -2.7f, 0f);
+
+    /// <summary>
+    /// Walks to a gallery stand, opens its puzzle and plays its solution by input; steps until the puzzle has closed.
+    /// Returns false (the puzzle closed by the back key) for a family whose solution is not scripted.
+    /// </summary>
+    protected bool PlayStand(string level, int index)
+    {
+        var (hostName, gameId) = Gallery[level][index];
+        UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(index));
+        var host = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
+        Host.StepUntil(() => host.IsOpened, 300, hostName + " to open");
+        Host.StepSeconds(0.8f);
+        bool played = PlaySolution(hostName, host);
+        if (played)
+            Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
+        else
+            PressKey(KeyCode.Backspace);
+        Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, hostName + " to close");
+        Host.StepFrames(2);
+        return played;
+    }
+
+    private bool PlaySolution(string hostName, PopUpGame host) => hostName switch
+    {
+        "C4MiniGame" => PlayC4(host),
+        "C7MiniGame" => PlayC7(host),
+        "C8MiniGame" => PlayC8(host),
+        "C9MiniGame" => PlayC9(host),
+        "C18Game" => PlayC18(host),
+        "C22Game" => PlayC22(host),
+        "C14Game" => PlayC14(host),
+        "C19Game" => PlayC19(host),
+        "C23MiniGame01" => PlayC23First(host),
+        "C23MiniGame02" => PlayC23Second(host),
+        "C24MiniGame" => PlayC24(host),
+        "KlotskiMiniGame" => PlayKlotski(host),
+        _ => false,
+    };
+}

@@ -1,0 +1,11 @@
+using Galder.Game.Games.Core;
+
+namespace Galder.Tests.Game.Walkthrough;
+
+public abstract partial class WalkthroughFixture
+{
+    // Not scripted yet: the stand's puzzle is closed unsolved.
+    private bool PlayC23First(PopUpGame host) => false;
+
+    private bool PlayC23Second(PopUpGame host) => false;
+}

@@ -1,0 +1,9 @@
+using Galder.Game.Games.Core;
+
+namespace Galder.Tests.Game.Walkthrough;
+
+public abstract partial class WalkthroughFixture
+{
+    // Not scripted yet: the stand's puzzle is closed unsolved.
+    private bool PlayKlotski(PopUpGame host) => false;
+}
