@@ -39,6 +39,7 @@ public sealed class GalleryTests : WalkthroughFixture
     // One row per stand whose solution is scripted: the puzzle is solved by input and its lamp lights.
     [Theory]
     [InlineData("C5", 5)]
+    [InlineData("C5", 4)]
     public void A_stand_is_solved_by_playing_its_solution(string level, int index)
     {
         PinRandomSources();
