@@ -38,6 +38,10 @@ public sealed class GalleryTests : WalkthroughFixture
 
     // One row per stand whose solution is scripted: the puzzle is solved by input and its lamp lights.
     [Theory]
+    [InlineData("C5", 0)]
+    [InlineData("C5", 1)]
+    [InlineData("C5", 2)]
+    [InlineData("C5", 3)]
     [InlineData("C5", 5)]
     [InlineData("C5", 4)]
     [InlineData("C6", 0)]
