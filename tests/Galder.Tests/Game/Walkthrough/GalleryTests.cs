@@ -49,6 +49,7 @@ public sealed class GalleryTests : WalkthroughFixture
     [InlineData("C6", 2)]
     [InlineData("C6", 3)]
     [InlineData("C6", 4)]
+    [InlineData("C6", 5)]
     public void A_stand_is_solved_by_playing_its_solution(string level, int index)
     {
         PinRandomSources();
