@@ -33,28 +33,37 @@ public sealed class WalkthroughTests : WalkthroughFixture
         var menu = BootToMenuByTaps(toasts);
         TapButton(menu.startBtn);
         var tips = StepUntilWindow<AlertWindow>();
+        Step("Menu: the tips question after New Game");
         TapButton(tips.confirmBtn);
         StepUntilLevel("C1");
         Assert.Equal("C1", Visitor.GameSaveData.CurrentLevel);
         Assert.True(Visitor.GameSaveData.CurrentData.hasRecord);
+        Step("C1: a new game starts");
 
         // C1: the pill is picked by a tap (a step of the pill collector's achievement); the scientist is found at
         // his bubble, and the moths he sets off are tapped away.
         PickPill("1");
         Host.StepUntil(() => toasts.Contains("收藏家|收集药丸 1/6"), 300, "the first pill's progress toast");
+        Step("C1: the pill picked");
         FindScientist("S1", new Vector3(5f, -2.4f, 0f));
+        Step("C1: the scientist found");
         ChaseMoths();
+        Step("C1: the moths chased away");
 
         // C1 → C2 through the door; the first visit of C2 plays the clip.
         WalkThroughDoor(RightDoor, "C2");
         var player = SceneObject.Find("Cutscene/Video")!.GetComponent<VideoPlayer>()!;
+        Step("C2: the intro clip starts");
         StepWithVideo(player, () => Visitor.GameSaveData.GameIsUnLock("C2_Intro_Seen"), 900, "the intro clip to end");
         Assert.False(player.IsPlaying);
         Host.StepUntil(() => Levels.CurrentHero!.isIdle && Visitor.GameState.ControlEnable(), 600, "control back after the clip");
+        Step("C2: control back after the clip");
 
         // C2: the second pill and the second scientist.
         PickPill("2");
+        Step("C2: the pill picked");
         FindScientist("S2", new Vector3(-4.6f, -2.4f, 0f));
+        Step("C2: the scientist found");
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
 
@@ -62,6 +71,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.Equal(new[] { "1" }, record.UnlockedDiaryPages());
         FeedPills(new[] { "1", "2" });
         Assert.Equal(1, record.CurrentData.usedPillCount);
+        Step("C2: the diary closed after feeding");
 
         // C2 → C3: a pill on the wall, a scientist between two puzzle stands; each puzzle is played by tapping its
         // pieces.
@@ -70,9 +80,11 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Part("DoorC4/Area").ActiveSelf);
         PickPill("3");
         FindScientist("S3", new Vector3(0f, -1.5f, 0f));
+        Step("C3: the pill picked and the scientist found");
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
 
+        Step("C3: arrived, the gate shut");
         PlayDials();
         Assert.True(Visitor.GameSaveData.GameIsUnLock("C2_Dial_Solved"));
         Assert.False(Visitor.GameSaveData.GameIsUnLock("C3_Gate_Open"));
@@ -82,6 +94,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // Each puzzle was one step of the hall's achievement: the first shows its progress, the second unlocks it.
         Assert.True(Visitor.Social.IsAchievementUnlocked("4"));
         Host.StepUntil(() => toasts.Contains("谜题大厅|解开了大厅的两个谜题。"), 1200, "the hall's toast; shown " + string.Join(";", toasts));
+        Step("C3: the achievement toast");
         Assert.Contains("谜题大厅|解开大厅的两个谜题。", toasts);
 
         // Both solved: the gate plays its long first opening and the door's area comes on.
@@ -90,6 +103,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.True(Visitor.GameSaveData.AnimIdIsUnlock("C3_Gate_Open"));
         Assert.Equal("open_first", GateAnimation());
         Assert.True(Part("DoorC4/Area").ActiveSelf);
+        Step("C3: the gate opening the first time");
 
         // Midway the program restarts; continue resumes in C3 with every record kept, and the gate opens quickly.
         // Three of the six scientists are found: no all-scientists achievement at this login.
@@ -99,10 +113,12 @@ public sealed class WalkthroughTests : WalkthroughFixture
         PinRandomSources();
         toasts = new List<string>();
         menu = BootToMenuByTaps(toasts);
+        Step("Restart: the menu offers continue");
         Assert.True(menu.continueBtn!.Interactable);
         TapButton(menu.continueBtn);
         StepUntilLevel("C3");
         record = Visitor.GameSaveData;
+        Step("C3: resumed from the save");
         Assert.Equal("C3", record.CurrentLevel);
         Assert.Equal(before, Snapshot(record));
         Assert.Equal(new[] { "S1", "S2", "S3" }, record.CurrentData.foundedScientistIds);
@@ -124,6 +140,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // button takes the hero back to C2 by teleport; the door leads on to C3 again.
         TapButton(GameViewButton("MapBtn"));
         var map = StepUntilWindow<Galder.Game.UI.Map.MapWindow>();
+        Step("Map: open");
         Assert.Equal(new[] { "C1", "C2", "C3", "C4", "C5", "C6" },
             map.GetComponentsInChildren<Galder.Game.UI.Map.MapUIItem>(true).Select(i => i.sceneName));
         Host.StepSeconds(0.8f);
@@ -134,10 +151,12 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Levels.IsOnTeleport());
         Assert.True(Galder.Game.UI.Map.MapWindow.Instance.IsOpen);
         Assert.Equal("C3", record.CurrentLevel);
+        Step("Map: a level never entered stays closed");
         TapButton(map.SceneObject.Transform.Find("Panel/C2/Button")!.SceneObject.GetComponent<Engine.UI.Button>());
         Host.StepUntil(() => Levels.IsOnTeleport(), 300, "the teleport to start");
         StepUntilLevel("C2");
         Host.StepUntil(() => !Levels.IsOnTeleport() && Levels.CurrentHero!.isIdle, 900, "the teleport to end");
+        Step("C2: after the teleport");
         Assert.Equal("C2", record.CurrentLevel);
         Assert.False(SceneObject.Find("Cutscene/Play")!.GetComponent<Galder.Game.Triggers.PlayVideoTrigger>()!.HasTurnOn);
         WalkThroughDoor(RightDoor, "C3");
@@ -150,10 +169,12 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Part("DoorEnd/Area").ActiveSelf);
         PickPill("4");
         FindScientist("S4", new Vector3(-3.8f, -1.5f, 0f));
+        Step("C4: the pill picked and the scientist found");
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
         UseSpot("Table/Spot", new Vector3(-2f, -2.7f, 0f));
         Host.StepUntil(() => record.HadProp("Prop_Key"), 300, "the key in the bag");
+        Step("C4: the key picked at its bubble");
         Assert.False(Part("Table/Key").ActiveSelf);
         Host.StepUntil(() => Levels.CurrentHero!.isIdle, 600, "the pick to end");
 
@@ -162,9 +183,11 @@ public sealed class WalkthroughTests : WalkthroughFixture
         TapButton(bag.SceneObject.Transform.Find("BagBtn")!.SceneObject.GetComponent<Engine.UI.Button>());
         Host.StepUntil(() => Visitor.GameState.IsBagShow() && !bag.IsBagTweenPlaying && bag.ShownItems.Count == 1, 300, "the bag to open");
         Assert.Equal("Prop_Key", bag.ShownItems[0].PropId);
+        Step("C4: the bag open with the key");
         var keyItem = bag.ShownItems[0].dragItem!.SceneObject.RectTransform!;
         DragScreen(ScreenOfRect(keyItem), ScreenOf(Part("Lock").Transform.Position));
         Host.StepUntil(() => record.GameIsUnLock("Prop_Key_Used"), 300, "the key used on the lock");
+        Step("C4: the key used on the lock");
         Assert.False(record.HasProp("Prop_Key"));
         Assert.True(record.IsPropUsed("Prop_Key"));
         Host.StepFrames(2);
@@ -179,13 +202,16 @@ public sealed class WalkthroughTests : WalkthroughFixture
         WalkThroughDoor(new Vector3(1.5f, -1.3f, 0f), "C5");
         PickPill("5");
         FindScientist("S5", new Vector3(-2f, -4.5f, 0f));
+        Step("C5: the pill picked and the scientist found");
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
         var solved = new List<string>();
         PlayGallery("C5", solved);
+        Step("C5: every stand played");
         WalkThroughDoor(RightDoor, "C6");
         PickPill("6");
         FindScientist("S6", new Vector3(2f, -4.5f, 0f));
+        Step("C6: the pill picked and the scientist found");
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
         // Every pill gathered: the collector's achievement. Every scientist found: theirs waits for the next login.
@@ -195,10 +221,12 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.Equal(ScientistIds, record.CurrentData.foundedScientistIds);
         Assert.False(Visitor.Social.IsAchievementUnlocked("1"));
         PlayGallery("C6", solved);
+        Step("C6: every stand played");
 
         // The last three pills fed, the red one last: every page is open and the creature has gone.
         FeedPills(new[] { "1", "2", "3", "4", "5", "6" }, new[] { "1", "2", "3", "4", "5", "6", "7" }, AllPages);
         Assert.True(record.HasAllPillUsed());
+        Step("C6: every pill fed, every page open");
 
         // The program restarts with every scientist found: the login reports their achievement, with its toast, and
         // continue resumes in C6 with every record kept.
@@ -210,9 +238,11 @@ public sealed class WalkthroughTests : WalkthroughFixture
         menu = BootToMenuByTaps(toasts);
         Assert.True(Visitor.Social.IsAchievementUnlocked("1"));
         Host.StepUntil(() => toasts.Contains("科学家们|找到了所有科学家"), 600, "the scientists' toast at login; shown " + string.Join(";", toasts));
+        Step("Restart: the scientists' achievement at login");
         TapButton(menu.continueBtn);
         StepUntilLevel("C6");
         record = Visitor.GameSaveData;
+        Step("C6: resumed from the save");
         Assert.Equal("C6", record.CurrentLevel);
         // The unlock made the achievement id a game id; nothing else changed.
         Assert.True(record.GameIsUnLock("1"));
@@ -234,19 +264,27 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // C4 → the end: the title fades in and out, the save is cleared and the menu comes back.
         Tap(RightDoor);
         Host.StepUntil(() => SceneManager.GetSceneByName("End") is not null && !Levels.IsLoading, 900, "the end scene");
+        Step("End: the end scene");
         Assert.Equal("End", record.CurrentLevel);
         var title = SceneObject.Find("Title")!.GetComponent<Engine.Rendering.WorldText>()!;
         var saveFile = Path.Combine(DataFolder.Path, SaveDataForFile.SaveFolderName, "savedata" + SaveDataForFile.FileExtension);
         Visitor.SaveData.Default.SaveDataNow();
         Assert.True(File.Exists(saveFile));
         float brightest = 0f;
+        bool titleShown = false;
         bool deleted = false;
         Host.StepUntil(() =>
         {
             if (EngineObject.IsAlive(title)) brightest = Math.Max(brightest, title.Color.A);
+            if (!titleShown && brightest >= 0.99f)
+            {
+                titleShown = true;
+                Step("End: the title shown");
+            }
             if (!File.Exists(saveFile)) deleted = true;
             return Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed;
         }, 1200, "the menu after the end");
+        Step("Menu: back after the end");
         Assert.Equal(1f, brightest, 2);
         // Reaching the end unlocked the hidden achievement.
         Assert.True(Visitor.Social.IsAchievementUnlocked("3"));
@@ -340,6 +378,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Host.StepUntil(() => host.IsOpened, 300, "the dials to open");
         var game = (C2MiniGame)host.MiniGame!;
         Host.StepSeconds(0.8f);
+        Step("C3: the dials open");
         var solution = BreadthFirst.Solve(game.Model.Clone(), s => Enumerable.Range(0, s.Count).Select(i =>
         {
             var next = s.Clone();
@@ -361,6 +400,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         var host = Part("C13Game").GetComponent<PopUpGame>()!;
         Host.StepUntil(() => host.IsOpened, 300, "the switches to open");
         Host.StepSeconds(0.8f);
+        Step("C3: the switches open");
         var game = (C13MiniGame)host.MiniGame!;
         var start = new C13Model(game.slots.Length);
         start.Reset(game.defaultState);
@@ -421,6 +461,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
                 "the pill fed; the pointer at the mouth hits " + HitsAt(ScreenOfRect(mouth)));
             Assert.Equal(pages, record.UnlockedDiaryPages());
             Host.StepUntil(() => diary.RunningAnimationCount == 0, 600, "the meal");
+            Step("Diary: the pill fed, its page open");
         }
         Host.StepSeconds(1f);
         TapButton(diary.closeBtn);
