@@ -38,7 +38,18 @@ public sealed class GalleryTests : WalkthroughFixture
 
     // One row per stand whose solution is scripted: the puzzle is solved by input and its lamp lights.
     [Theory]
+    [InlineData("C5", 0)]
+    [InlineData("C5", 1)]
+    [InlineData("C5", 2)]
+    [InlineData("C5", 3)]
     [InlineData("C5", 5)]
+    [InlineData("C5", 4)]
+    [InlineData("C6", 0)]
+    [InlineData("C6", 1)]
+    [InlineData("C6", 2)]
+    [InlineData("C6", 3)]
+    [InlineData("C6", 4)]
+    [InlineData("C6", 5)]
     public void A_stand_is_solved_by_playing_its_solution(string level, int index)
     {
         PinRandomSources();

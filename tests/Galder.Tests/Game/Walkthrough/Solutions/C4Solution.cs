@@ -1,9 +1,35 @@
+using Galder.Game.Games.C4;
 using Galder.Game.Games.Core;
+using Galder.Tests.Game.Games.Core;
 
 namespace Galder.Tests.Game.Walkthrough;
 
 public abstract partial class WalkthroughFixture
 {
-    // Not scripted yet: the stand's puzzle is closed unsolved.
-    private bool PlayC4(PopUpGame host) => false;
+    // Taps the pieces in the order a search over the row finds, waiting for each move to land.
+    private bool PlayC4(PopUpGame host)
+    {
+        var game = (C4MiniGame)host.MiniGame!;
+        var list = game.itemList!;
+        var solution = BreadthFirst.Solve(list.Board!.Clone(),
+            b => Enumerable.Range(0, b.PieceCount)
+                .Where(p => b.Plan(p, out _) != C4MoveKind.Blocked)
+                .Select(p =>
+                {
+                    var next = b.Clone();
+                    next.Move(p, out _);
+                    return (p, next);
+                }),
+            b => b.Solved, b => b.ToString());
+        Assert.NotNull(solution);
+        foreach (var id in solution!)
+        {
+            var piece = list.allItems[id];
+            var before = list.Board!.ToString();
+            TapWorld(piece.clickArea!);
+            Assert.NotEqual(before, list.Board!.ToString());
+            Host.StepUntil(() => !piece.IsMoving, 300, "C4 piece " + id + " to land");
+        }
+        return true;
+    }
 }
