@@ -4,6 +4,7 @@ using Engine.Core;
 using Galder.Framework.Components.Lists;
 using Galder.Framework.Constants;
 using Galder.Framework.Utils;
+using Galder.Game.Games.Helpers;
 
 namespace Galder.Game.Games.C18;
 
@@ -65,6 +66,7 @@ public class C18ItemList : ZorvInstanceList<C18Item>
         };
         if (!EngineObject.IsAlive(template)) return;
         var copy = ZorvTool.Instance(template!, root);
+        CellLayer.Follow(copy, root);
         copy.Transform.LocalPosition = GetLocalPosition(x, y);
         SetGameObject(copy, x, y);
         IsCreated(copy, x, y);

@@ -109,4 +109,18 @@ public sealed class C18MiniGameTests : ShippedGameFixture
         Assert.False(_host.IsOpened);
         AssertHuntersShowTheirPreys();
     }
+
+    [Fact]
+    public void Cells_built_from_templates_take_the_boards_layer_so_a_camera_on_that_layer_hits_them()
+    {
+        Open();
+        const int layer = 12;
+        foreach (var t in _host.SceneObject.GetComponentsInChildren<Engine.Core.Transform>(true)) t.SceneObject.Layer = layer;
+        _game.list!.ReCreat();
+
+        var cells = _game.list.Cells().ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+            Assert.All(cell.SceneObject.GetComponentsInChildren<Engine.Core.Transform>(true), t => Assert.Equal(layer, t.SceneObject.Layer));
+    }
 }
