@@ -37,7 +37,7 @@ public static class Program
                 ForceOffscreen = options.Offscreen,
             });
             using var host = new DesktopEngineHost(game);
-            ContentFonts.Register(game.Fonts, Path.Combine(contentRoot, "Fonts"));
+            game.Fonts.RegisterFilesByName();
             FrameworkContent.RegisterTypes();
             SceneFiles.RegisterAll();
             DemoScene.Register();

@@ -15,6 +15,9 @@ internal static unsafe class SdlNative
     private static delegate* unmanaged[Cdecl]<byte*, byte*, int> _setHint;
     private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void> _addEventWatch;
     private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void> _delEventWatch;
+    private static delegate* unmanaged[Cdecl]<IntPtr, void> _showWindow;
+    private static delegate* unmanaged[Cdecl]<void> _pumpEvents;
+    private static delegate* unmanaged[Cdecl]<uint, uint, void> _flushEvents;
 
     /// <summary>True once the library is loaded and its entry points found.</summary>
     public static bool Available
@@ -54,6 +57,21 @@ internal static unsafe class SdlNative
         if (_delEventWatch != null) _delEventWatch((IntPtr)filter, IntPtr.Zero);
     }
 
+    public static void ShowWindow(IntPtr window)
+    {
+        EnsureLoaded();
+        if (_showWindow != null && window != IntPtr.Zero) _showWindow(window);
+    }
+
+    /// <summary>Lets SDL take the window system's events and drops them (a window whose frames are driven from outside).</summary>
+    public static void PumpAndDropEvents()
+    {
+        EnsureLoaded();
+        if (_pumpEvents == null) return;
+        _pumpEvents();
+        if (_flushEvents != null) _flushEvents(0u, uint.MaxValue);
+    }
+
     private static void EnsureLoaded()
     {
         lock (Gate)
@@ -70,6 +88,12 @@ internal static unsafe class SdlNative
                     _addEventWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)add;
                 if (NativeLibrary.TryGetExport(handle, "SDL_DelEventWatch", out var del))
                     _delEventWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)del;
+                if (NativeLibrary.TryGetExport(handle, "SDL_ShowWindow", out var show))
+                    _showWindow = (delegate* unmanaged[Cdecl]<IntPtr, void>)show;
+                if (NativeLibrary.TryGetExport(handle, "SDL_PumpEvents", out var pump))
+                    _pumpEvents = (delegate* unmanaged[Cdecl]<void>)pump;
+                if (NativeLibrary.TryGetExport(handle, "SDL_FlushEvents", out var flush))
+                    _flushEvents = (delegate* unmanaged[Cdecl]<uint, uint, void>)flush;
                 return;
             }
             Log.Warning("SDL library not found; window hints and event watching are off.");

@@ -28,6 +28,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Frames stepped by this host.</summary>
     public int FramesStepped { get; private set; }
 
+    /// <summary>Runs after every stepped frame (a window showing the frames, say); null for none.</summary>
+    public Action? FrameStepped { get; set; }
+
     public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => SceneManager.LoadScene(name, mode);
 
     /// <summary>Runs one frame of <paramref name="delta"/> real seconds (the host's frame delta by default).</summary>
@@ -36,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         FrameLoop.RunFrame(delta ?? FrameDelta);
         FramesStepped++;
+        FrameStepped?.Invoke();
     }
 
     public void StepFrames(int frames, float? delta = null)

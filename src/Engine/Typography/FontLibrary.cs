@@ -89,6 +89,28 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         ResetChains();
     }
 
+    /// <summary>
+    /// Registers each .ttf/.otf of <see cref="FontsFolder"/> whose file name is not a family yet under that name
+    /// (the name a content font asset carries); a "-Regular" file gets the matching "-Bold" file as its bold face.
+    /// </summary>
+    public void RegisterFilesByName()
+    {
+        if (!Directory.Exists(FontsFolder)) return;
+        var files = Directory.GetFiles(FontsFolder, "*.ttf").Concat(Directory.GetFiles(FontsFolder, "*.otf")).Order(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (HasFamily(name)) continue;
+            string? bold = null;
+            if (name.EndsWith("-Regular", StringComparison.Ordinal))
+            {
+                var boldFile = name[..^"-Regular".Length] + "-Bold" + Path.GetExtension(file);
+                if (File.Exists(Path.Combine(FontsFolder, boldFile))) bold = boldFile;
+            }
+            RegisterFamily(name, Path.GetFileName(file), bold);
+        }
+    }
+
     /// <summary>Sets the families tried, in order, after the requested one for a language ("" = any other).</summary>
     public void SetFallbackChain(string language, params string[] families)
     {

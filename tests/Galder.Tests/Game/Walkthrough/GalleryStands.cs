@@ -46,11 +46,12 @@ public abstract partial class WalkthroughFixture
         var host = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
         Host.StepUntil(() => host.IsOpened, 300, hostName + " to open");
         Host.StepSeconds(0.8f);
+        Step(level + ": " + hostName + " open");
         bool played = PlaySolution(hostName, host);
         if (played)
             Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
-        else
-            PressKey(KeyCode.Backspace);
+        Step(level + ": " + hostName + (played ? " solved" : " left unsolved"));
+        if (!played) PressKey(KeyCode.Backspace);
         Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, hostName + " to close");
         Host.StepFrames(2);
         return played;

@@ -18,6 +18,18 @@ namespace Galder.Tests.Game.Walkthrough;
 public abstract partial class WalkthroughFixture : LevelFixture
 {
     private readonly List<HeadlessHost> restartedHosts = new();
+    private readonly WalkthroughWindow? window;
+
+    protected WalkthroughFixture()
+    {
+        window = WalkthroughWindow.FromEnvironment();
+        if (window is null) return;
+        window.Attach();
+        Host.FrameStepped = window.OnFrameStepped;
+    }
+
+    /// <summary>Marks a named step of the play; a windowed run saves the frame shown then (headless: nothing).</summary>
+    protected void Step(string name) => window?.Shot(name);
 
     /// <summary>The screen pixel at the middle of a UI rect.</summary>
     protected static Vector2 ScreenOfRect(RectTransform rect)
@@ -149,10 +161,12 @@ public abstract partial class WalkthroughFixture : LevelFixture
         Resources.Root = new ContentRoot(RepositoryContent.Folder);
         FrameworkContent.RegisterTypes();
         SceneFiles.RegisterAll();
+        window?.Attach();
     }
 
     public override void Dispose()
     {
+        window?.Dispose();
         foreach (var h in restartedHosts) h.Dispose();
         base.Dispose();
     }

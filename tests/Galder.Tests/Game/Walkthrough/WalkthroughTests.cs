@@ -31,31 +31,40 @@ public sealed class WalkthroughTests : WalkthroughFixture
         var menu = BootToMenuByTaps();
         TapButton(menu.startBtn);
         var tips = StepUntilWindow<AlertWindow>();
+        Step("Menu: the tips question after New Game");
         TapButton(tips.confirmBtn);
         StepUntilLevel("C1");
         Assert.Equal("C1", Visitor.GameSaveData.CurrentLevel);
         Assert.True(Visitor.GameSaveData.CurrentData.hasRecord);
+        Step("C1: a new game starts");
 
         // C1: the pill is picked by a tap; the scientist is found at his bubble, and the moths he sets off are
         // tapped away.
         TapScreen(ScreenOf(Part("Pill/View/Tap").Transform.Position));
         Host.StepUntil(() => record.IsPillGot("1"), 300, "the pill of C1");
+        Step("C1: the pill picked");
         UseSpot("Scientist/Spot", new Vector3(5f, -2.4f, 0f));
         Host.StepUntil(() => record.ScientistWasFounded("S1"), 600, "the scientist of C1");
+        Step("C1: the scientist found");
         ChaseMoths();
+        Step("C1: the moths chased away");
 
         // C1 → C2 through the door; the first visit of C2 plays the clip.
         WalkThroughDoor(RightDoor, "C2");
         var player = SceneObject.Find("Cutscene/Video")!.GetComponent<VideoPlayer>()!;
+        Step("C2: the intro clip starts");
         StepWithVideo(player, () => Visitor.GameSaveData.GameIsUnLock("C2_Intro_Seen"), 900, "the intro clip to end");
         Assert.False(player.IsPlaying);
         Host.StepUntil(() => Levels.CurrentHero!.isIdle && Visitor.GameState.ControlEnable(), 600, "control back after the clip");
+        Step("C2: control back after the clip");
 
         // C2: the second pill and the second scientist.
         TapScreen(ScreenOf(Part("Pill/View/Tap").Transform.Position));
         Host.StepUntil(() => record.IsPillGot("2"), 300, "the pill of C2");
+        Step("C2: the pill picked");
         UseSpot("Scientist/Spot", new Vector3(-4.6f, -2.4f, 0f));
         Host.StepUntil(() => record.ScientistWasFounded("S2"), 600, "the scientist of C2");
+        Step("C2: the scientist found");
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
 
@@ -63,12 +72,14 @@ public sealed class WalkthroughTests : WalkthroughFixture
         FeedPill();
         Assert.Equal(1, record.CurrentData.usedPillCount);
         Assert.True(record.IsDiaryPageUnlocked("2"));
+        Step("C2: the diary closed after feeding");
 
         // C2 → C3: two puzzle stands; each puzzle is played by tapping its pieces.
         WalkThroughDoor(RightDoor, "C3");
         Assert.Equal("C3", Visitor.GameSaveData.CurrentLevel);
         Assert.False(Part("DoorC4/Area").ActiveSelf);
 
+        Step("C3: arrived, the gate shut");
         PlayDials();
         Assert.True(Visitor.GameSaveData.GameIsUnLock("C2_Dial_Solved"));
         Assert.False(Visitor.GameSaveData.GameIsUnLock("C3_Gate_Open"));
@@ -81,6 +92,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // Each puzzle was one step of the hall's achievement: the second unlocks it and its toast shows.
         Assert.True(Visitor.Social.IsAchievementUnlocked("4"));
         Host.StepUntil(() => toast is not null, 300, "the achievement toast");
+        Step("C3: the achievement toast");
         Assert.Equal("谜题大厅", toast);
 
         // Both solved: the gate plays its long first opening and the door's area comes on.
@@ -89,16 +101,19 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.True(Visitor.GameSaveData.AnimIdIsUnlock("C3_Gate_Open"));
         Assert.Equal("open_first", GateAnimation());
         Assert.True(Part("DoorC4/Area").ActiveSelf);
+        Step("C3: the gate opening the first time");
 
         // Midway the program restarts; continue resumes in C3 with every record kept, and the gate opens quickly.
         Visitor.SaveData.Default.SaveDataNow();
         RestartProgram();
         PinRandomSources();
         menu = BootToMenuByTaps();
+        Step("Restart: the menu offers continue");
         Assert.True(menu.continueBtn!.Interactable);
         TapButton(menu.continueBtn);
         StepUntilLevel("C3");
         record = Visitor.GameSaveData;
+        Step("C3: resumed from the save");
         Assert.Equal("C3", record.CurrentLevel);
         Assert.True(record.ScientistWasFounded("S1") && record.ScientistWasFounded("S2"));
         Assert.True(record.IsPillGot("1") && record.IsPillGot("2"));
@@ -115,10 +130,12 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // The map takes the hero back to C2 by teleport; the door leads on to C3 again.
         TapButton(GameViewButton("MapBtn"));
         var map = StepUntilWindow<Galder.Game.UI.Map.MapWindow>();
+        Step("Map: open");
         TapButton(map.SceneObject.Transform.Find("Panel/C2/Button")!.SceneObject.GetComponent<Engine.UI.Button>());
         Host.StepUntil(() => Levels.IsOnTeleport(), 300, "the teleport to start");
         StepUntilLevel("C2");
         Host.StepUntil(() => !Levels.IsOnTeleport() && Levels.CurrentHero!.isIdle, 900, "the teleport to end");
+        Step("C2: after the teleport");
         Assert.Equal("C2", record.CurrentLevel);
         Assert.False(SceneObject.Find("Cutscene/Play")!.GetComponent<Galder.Game.Triggers.PlayVideoTrigger>()!.HasTurnOn);
         WalkThroughDoor(RightDoor, "C3");
@@ -130,6 +147,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Part("DoorEnd/Area").ActiveSelf);
         UseSpot("Table/Spot", new Vector3(-2f, -2.7f, 0f));
         Host.StepUntil(() => record.HadProp("Prop_Key"), 300, "the key in the bag");
+        Step("C4: the key picked at its bubble");
         Assert.False(Part("Table/Key").ActiveSelf);
         Host.StepUntil(() => Levels.CurrentHero!.isIdle, 600, "the pick to end");
 
@@ -138,9 +156,11 @@ public sealed class WalkthroughTests : WalkthroughFixture
         TapButton(bag.SceneObject.Transform.Find("BagBtn")!.SceneObject.GetComponent<Engine.UI.Button>());
         Host.StepUntil(() => Visitor.GameState.IsBagShow() && !bag.IsBagTweenPlaying && bag.ShownItems.Count == 1, 300, "the bag to open");
         Assert.Equal("Prop_Key", bag.ShownItems[0].PropId);
+        Step("C4: the bag open with the key");
         var keyItem = bag.ShownItems[0].dragItem!.SceneObject.RectTransform!;
         DragScreen(ScreenOfRect(keyItem), ScreenOf(Part("Lock").Transform.Position));
         Host.StepUntil(() => record.GameIsUnLock("Prop_Key_Used"), 300, "the key used on the lock");
+        Step("C4: the key used on the lock");
         Assert.False(record.HasProp("Prop_Key"));
         Assert.True(record.IsPropUsed("Prop_Key"));
         Host.StepFrames(2);
@@ -152,8 +172,10 @@ public sealed class WalkthroughTests : WalkthroughFixture
         WalkThroughDoor(new Vector3(1.5f, -1.3f, 0f), "C5");
         var solved = new List<string>();
         PlayGallery("C5", solved);
+        Step("C5: every stand played");
         WalkThroughDoor(RightDoor, "C6");
         PlayGallery("C6", solved);
+        Step("C6: every stand played");
         WalkThroughDoor(LeftDoor, "C5");
         Assert.True(Part("Stand6/Lamp/Light").ActiveSelf);
         WalkThroughDoor(LeftDoor, "C4");
@@ -163,19 +185,27 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // C4 → the end: the title fades in and out, the save is cleared and the menu comes back.
         Tap(RightDoor);
         Host.StepUntil(() => SceneManager.GetSceneByName("End") is not null && !Levels.IsLoading, 900, "the end scene");
+        Step("End: the end scene");
         Assert.Equal("End", record.CurrentLevel);
         var title = SceneObject.Find("Title")!.GetComponent<Engine.Rendering.WorldText>()!;
         var saveFile = Path.Combine(DataFolder.Path, SaveDataForFile.SaveFolderName, "savedata" + SaveDataForFile.FileExtension);
         Visitor.SaveData.Default.SaveDataNow();
         Assert.True(File.Exists(saveFile));
         float brightest = 0f;
+        bool titleShown = false;
         bool deleted = false;
         Host.StepUntil(() =>
         {
             if (EngineObject.IsAlive(title)) brightest = Math.Max(brightest, title.Color.A);
+            if (!titleShown && brightest >= 0.99f)
+            {
+                titleShown = true;
+                Step("End: the title shown");
+            }
             if (!File.Exists(saveFile)) deleted = true;
             return Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed;
         }, 1200, "the menu after the end");
+        Step("Menu: back after the end");
         Assert.Equal(1f, brightest, 2);
         // The end deleted the save; the fresh record keeps only what the platform holds: the scientists' and the
         // hall's achievements.
@@ -228,6 +258,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Host.StepUntil(() => host.IsOpened, 300, "the dials to open");
         var game = (C2MiniGame)host.MiniGame!;
         Host.StepSeconds(0.8f);
+        Step("C3: the dials open");
         var solution = BreadthFirst.Solve(game.Model.Clone(), s => Enumerable.Range(0, s.Count).Select(i =>
         {
             var next = s.Clone();
@@ -249,6 +280,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         var host = Part("C13Game").GetComponent<PopUpGame>()!;
         Host.StepUntil(() => host.IsOpened, 300, "the switches to open");
         Host.StepSeconds(0.8f);
+        Step("C3: the switches open");
         var game = (C13MiniGame)host.MiniGame!;
         var start = new C13Model(game.slots.Length);
         start.Reset(game.defaultState);
@@ -286,12 +318,14 @@ public sealed class WalkthroughTests : WalkthroughFixture
         TapButton(GameViewButton("DiaryBtn"));
         var diary = StepUntilWindow<Galder.Game.UI.Diary.DiaryWindow>();
         Host.StepSeconds(1f);
+        Step("Diary: open with the pill");
         var pill = diary.pillItems.First(p => p is not null && p.SceneObject.ActiveInHierarchy)!;
         var mouth = diary.pillUseArea!.SceneObject.RectTransform!;
         DragScreen(ScreenOfRect(pill.SceneObject.RectTransform!), ScreenOfRect(mouth));
         Host.StepUntil(() => Visitor.GameSaveData.CurrentData.usedPillCount == 1, 600,
             "the pill fed; the pointer at the mouth hits " + HitsAt(ScreenOfRect(mouth)));
         Host.StepSeconds(3f);
+        Step("Diary: the pill fed, its page open");
         TapButton(diary.closeBtn);
         StepUntilNoOpenWindow();
         var middle = new Vector2(Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f);
