@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// sorted among themselves, and no outside renderer is drawn between them. Nested groups join the outermost one.
 /// </summary>
 [ContentType]
-public sealed class SortingGroup : Behaviour
+public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawGroup
 {
     [SerializeField]
     private int _sortingLayerId;
@@ -30,4 +30,8 @@ public sealed class SortingGroup : Behaviour
     /// <summary>The group's order within its sorting layer.</summary>
     [field: SerializeField]
     public int SortingOrder { get; set; }
+
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
+
+    bool Engine.Physics.IDrawGroup.IsGroupActive => IsActiveAndEnabled;
 }
