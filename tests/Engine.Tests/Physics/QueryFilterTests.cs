@@ -104,6 +104,15 @@ public sealed class QueryFilterTests : PhysicsFixture
         foreach (var member in new Collider2D[] { back, front, plain }) member.Transform.SetParent(group.Transform);
         Assert.Equal("MemberFront MemberPlain Group MemberBack LooseHigh", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
 
+        // A group nested in another joins the outer one; its members still rank by their own order.
+        var inner = new SceneObject("Inner");
+        inner.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = 300;
+        inner.Transform.SetParent(group.Transform);
+        var nested = Box("Nested", 0, 0, 1, 1, z: 0);
+        nested.Transform.SetParent(inner.Transform);
+        Assert.Equal("MemberFront Nested MemberPlain Group MemberBack LooseHigh", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+        EngineObject.DestroyImmediate(inner);
+
         // A disabled group no longer lifts its members.
         group.SceneObject.GetComponent<Engine.Rendering.SortingGroup>()!.Enabled = false;
         Assert.Equal("LooseHigh MemberFront MemberPlain Group MemberBack", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
