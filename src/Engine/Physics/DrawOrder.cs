@@ -16,19 +16,26 @@ internal static class DrawOrder
         IDrawOrderSource? source = null;
         var own = so.ComponentList;
         for (int i = 0; i < own.Count && source is null; i++)
-            if (own[i] is IDrawOrderSource s and not IDrawGroup) source = s;
+            if (own[i] is IDrawOrderSource s and not IDrawOrderGroup) source = s;
         hit.InnerLayer = source?.SortingLayerValue ?? 0;
         hit.InnerOrder = source?.SortingOrder ?? 0;
-        IDrawGroup? group = null;
-        for (var t = so.Transform; t is not null; t = t.Parent)
-        {
-            var components = t.SceneObject.ComponentList;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is IDrawGroup g && g.IsGroupActive) group = g;
-        }
+        var group = OuterGroup(so.Transform);
         hit.Group = group;
         hit.SortingLayer = group?.SortingLayerValue ?? hit.InnerLayer;
         hit.Order = group?.SortingOrder ?? hit.InnerOrder;
+    }
+
+    /// <summary>The outermost active group on or above <paramref name="t"/>, or null.</summary>
+    public static IDrawOrderGroup? OuterGroup(Transform t)
+    {
+        IDrawOrderGroup? found = null;
+        for (Transform? at = t; at is not null; at = at.Parent)
+        {
+            var comps = at.SceneObject.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawOrderGroup g && comps[i].IsActiveAndEnabled) found = g;
+        }
+        return found;
     }
 
     /// <summary>Negative when <paramref name="a"/> is drawn in front of <paramref name="b"/>.</summary>

@@ -14,7 +14,7 @@ internal struct Hit2D
     public float Depth;
     public int InnerLayer;
     public int InnerOrder;
-    public IDrawGroup? Group;
+    public IDrawOrderGroup? Group;
 
     /// <summary>Nearest first, then front-most first. A cached delegate: sorting through a comparer object allocates.</summary>
     public static readonly Comparison<Hit2D> NearestFirst = static (x, y) =>

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// sorted among themselves, and no outside renderer is drawn between them. Nested groups join the outermost one.
 /// </summary>
 [ContentType]
-public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawGroup
+public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawOrderGroup
 {
     [SerializeField]
     private int _sortingLayerId;
@@ -27,11 +27,9 @@ public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawGroup
         set => _sortingLayerId = SortingLayer.ResolveName(value, this);
     }
 
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
+
     /// <summary>The group's order within its sorting layer.</summary>
     [field: SerializeField]
     public int SortingOrder { get; set; }
-
-    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
-
-    bool Engine.Physics.IDrawGroup.IsGroupActive => IsActiveAndEnabled;
 }
