@@ -9,6 +9,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from raster import Canvas, Rng, mix, shade, star_pts, round_rect_pts, ellipse_pts  # noqa: E402
 import synth  # noqa: E402
+import scenery  # noqa: E402
 from synth import note, voice, noise, effect  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'content'))
@@ -191,67 +192,8 @@ def sprites():
 
 
 def backgrounds():
-    """Three places, each in three depth layers (far, middle, near) at 960 x 540 drawn for 50 pixels a unit."""
-    W, H = 960, 540
-    places = {
-        'Room': ('#3B4A66', '#2E3A52', '#8C7F6E', '#6E6354'),
-        'Lab': ('#2F5257', '#24403F', '#7E8C87', '#5C6B67'),
-        'Garden': ('#6A8FB8', '#9DB7CF', '#6F8F4E', '#4F6B38'),
-    }
-    for place, (wall, wall2, floor, floor2) in places.items():
-        rng = Rng(len(place) * 131)
-        far = Canvas(W, H)
-        far.vgradient(0, 0, W, 380, wall2, wall)
-        if place == 'Garden':
-            far.circle(780, 110, 48, '#F4E3A1')
-            for i in range(5):
-                x = rng.range(0, W)
-                far.ellipse(x, rng.range(60, 160), rng.range(60, 110), rng.range(18, 28), '#FFFFFF', alpha=0.6)
-            for i in range(9):
-                x = i * 120 + rng.range(-20, 20)
-                far.polygon([(x - 120, 380), (x, 230 + rng.range(-30, 30)), (x + 120, 380)], '#7E9E86')
-        else:
-            for i in range(8):  # wall panels
-                far.rect(i * 120 + 10, 60, 100, 300, shade(wall, 0.06))
-            far.rect(0, 40, W, 8, shade(wall, -0.2))
-        far.vgradient(0, 380, W, 160, floor, floor2, steps=12)
-        far.rect(0, 376, W, 6, PAPER if place != 'Garden' else '#58713C')
-        save(far, 'Art/Backgrounds/%s_Far' % place, 50)
-
-        mid = Canvas(W, H)
-        if place == 'Room':
-            mid.rect(120, 150, 180, 130, '#24304A')  # window
-            mid.rect(128, 158, 164, 114, '#6C8CB5')
-            mid.rect(208, 158, 4, 114, '#24304A')
-            mid.rect(560, 250, 220, 16, '#6E4A2C')  # shelf and books
-            for i in range(9):
-                mid.rect(570 + i * 22, 200 + (i % 3) * 8, 16, 50 - (i % 3) * 8, ['#B5543C', '#3F6E8C', '#D9A441'][i % 3])
-        elif place == 'Lab':
-            for i in range(3):  # cabinets with flasks
-                x = 100 + i * 300
-                mid.rect(x, 200, 200, 180, '#3F5E5C')
-                mid.rect(x + 10, 210, 180, 70, '#9CC5C0', alpha=0.5)
-                mid.circle(x + 60, 250, 18, '#7FD1B9')
-                mid.rect(x + 55, 222, 10, 14, '#7FD1B9')
-                mid.circle(x + 130, 255, 14, '#E07A5F')
-            mid.line(0, 120, W, 120, 6, '#1E3331', cap=False)
-        else:
-            for i in range(6):  # bushes
-                x = 80 + i * 170 + rng.range(-20, 20)
-                mid.ellipse(x, 360, 90, 50, '#4E7A3A')
-                mid.ellipse(x + 30, 340, 60, 40, '#5E8C46')
-        save(mid, 'Art/Backgrounds/%s_Mid' % place, 50)
-
-        near = Canvas(W, H)  # foreground silhouettes at the edges only
-        if place == 'Garden':
-            for x in (0, W):
-                for k in range(5):
-                    near.ellipse(x + rng.range(-40, 40), 470 + k * 18, 110, 40, '#2F4A24')
-        else:
-            near.rect(0, 0, 46, H, shade(wall, -0.45))
-            near.rect(W - 46, 0, 46, H, shade(wall, -0.45))
-            near.rect(0, 500, W, 40, shade(floor2, -0.35))
-        save(near, 'Art/Backgrounds/%s_Near' % place, 50)
+    """The level backgrounds in far, middle and near layers and the props standing in the levels (scenery.py)."""
+    scenery.all_scenery(ROOT)
 
 
 def hero():

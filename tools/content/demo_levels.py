@@ -7,14 +7,17 @@ import csv, io, json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot,
-                    hero, door, tone)
+                    hero, door, tone, backdrop, PLACES)
 
 # Level cameras hit only the tap layer; embedded puzzles are moved onto it.
 EVENT_MASK = 1 << TAP
 
 
+# Levels whose far layer has windows onto another place.
+SKIES = {'C3': 'Garden'}
+
+
 def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0)):
-    wall, floor, trim = colors
     objects = [
         obj('DepthSorter', components=[{'$type': 'DepthSorter'}]),
         obj('Level Camera', (0, 0, -10), tag='MainCamera', components=[
@@ -27,13 +30,7 @@ def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0)):
             children=[obj('Hints'), obj('Effects')]),
         obj('TapArea', (0, 0, 1), layer=TAP, components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [19.2, 10.8]}, {'$type': 'TapArea'}]),
-        obj('Backdrop', children=[
-            rect_obj('Wall', (0, 2.2, 0), (19.2, 6.4), wall, -100),
-            rect_obj('Floor', (0, -3.2, 0), (19.2, 4.4), floor, -99),
-            rect_obj('Skirting', (0, -0.95, 0), (19.2, 0.15), trim, -98),
-            rect_obj('Window', (-3.5, 2.6, 0), (2.4, 1.8), '#8FB3C9', -97),
-            rect_obj('WindowBar', (-3.5, 2.6, 0), (0.12, 1.8), trim, -96),
-        ]),
+        backdrop(PLACES[name], sky=SKIES.get(name)),
         obj('Walkable', (0, -2.95, 0), layer=GROUND, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [17.6, 3.9]}]),
         obj('Nav', (0, -2.95, 0), components=[{'$type': 'GridNavigationMap', 'width': 72, 'height': 18, 'nodeSize': 0.25,
                                                'groundLayers': 1 << GROUND, 'obstacleLayers': 1 << OBSTACLE, 'clearance': 0.25}]),
@@ -49,10 +46,15 @@ def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0)):
 
 
 def locked_area(door_obj):
-    """The door's area starts inactive: the door opens when a trigger activates it."""
+    """The door's area starts inactive and the door is drawn locked: a trigger activates the area and swaps the
+    locked door for the open one (see gate)."""
     for child in door_obj['children']:
         if child['name'] == 'Area':
             child['active'] = False
+        if child['name'] == 'Frame':
+            child['components'][0]['sprite'] = 'Art/Doors/Door_Locked'
+    door_obj['children'].append(obj('FrameOpen', (0, 1.5, 0), active=False,
+                                    components=[sprite('#FFFFFF', -90, 'Art/Doors/Door_Open')]))
     return door_obj
 
 
@@ -77,8 +79,8 @@ def stand(name, x, game_root, color):
     """A pedestal whose control area opens the hint bubble; the bubble's tap opens the puzzle."""
     p = name
     return obj(name, (x, -2.2, 0), components=[{'$type': 'SortingGroup'}, {'$type': 'SortingGroupDepthChild'}], children=[
-        obj('Base', (0, 0.45, 0), scale=(0.9, 0.9, 1), components=[sprite('#5A5F6E', 0)]),
-        obj('Top', (0, 1.0, 0), scale=(1.2, 0.25, 1), components=[sprite(color, 1)]),
+        obj('Base', components=[sprite('#FFFFFF', 0, 'Art/Scenery/Pedestal')]),
+        obj('Top', (0, 1.1, 0), scale=(1.0, 0.08, 1), components=[sprite(color, 1)]),
         obj('Spot', components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, -0.2]},
             {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'game', 'hintPriority': 1,
@@ -111,13 +113,20 @@ def gate_rig(name, color, long_time, short_time):
                                                    'opened': {'duration': 0.1, 'bones': opened}}})
 
 
-def gate(p, door_path, anim_id, rig):
+def gate(p, door_path, anim_id, rig, also_hide=()):
     """Bars in front of a door: the first unlock of the animation id plays the long opening, later visits the short
-    one; either activates the door's area."""
+    one; either activates the door's area, draws the door open and hides the objects of also_hide."""
+    d = door_path[0]
+    opened = [ref(p + '/OpenDoor', 'ActiveTrigger'), ref(p + '/ShowOpen', 'ActiveTrigger'), ref(p + '/HideLocked', 'ActiveTrigger')]
+    hides = [obj('Hide%d' % i, components=[{'$type': 'ActiveTrigger', 'target': ref(path), 'show': False}]) for i, path in enumerate(also_hide)]
+    opened += [ref(p + '/Hide%d' % i, 'ActiveTrigger') for i in range(len(also_hide))]
     return obj(p, components=[{'$type': 'AnimationControll', 'gameIds': [anim_id],
                                'firstTimeTrigger': ref(p + '/First', 'PlayTriggers'),
                                'otherTimeTrigger': ref(p + '/Later', 'PlayTriggers'),
-                               'bothTrigger': ref(p + '/OpenDoor', 'ActiveTrigger')}], children=[
+                               'bothTrigger': ref(p + '/Opened', 'PlayTriggers')}], children=hides + [
+        obj('Opened', components=[{'$type': 'PlayTriggers', 'triggers': opened}]),
+        obj('ShowOpen', components=[{'$type': 'ActiveTrigger', 'target': ref(d + '/FrameOpen'), 'show': True}]),
+        obj('HideLocked', components=[{'$type': 'ActiveTrigger', 'target': ref(d + '/Frame'), 'show': False}]),
         obj('Bars', (door_path[1], -1.0, 0), components=[{'$type': 'RigRenderer', 'data': 'Animations/Demo/' + rig,
                                                           'animationName': 'closed', 'sortingOrder': -80}]),
         obj('First', components=[{'$type': 'PlayTriggers', 'triggers': [ref(p + '/PlayFirst', 'SKAnimTrigger')]}]),
@@ -164,11 +173,13 @@ def make_c4():
         locked_area(door('C4', 7.6, 'End', 'Left', 'Left', -1.6, trim, 'DoorEnd', 'two', 'one')),
         back_door(door('C4', 1.5, 'C5', 'Right', 'Right', 0, trim, 'DoorC5', 'three', 'one')),
         # The key on a low table: the bubble's tap picks it up.
-        obj('Table', (-2.0, -2.4, 0), children=[
-            obj('Top', (0, 0.7, 0), scale=(1.6, 0.15, 1), components=[sprite('#7A5230', 0)]),
-            obj('Leg', (0, 0.35, 0), scale=(0.2, 0.7, 1), components=[sprite('#5C3D22', 0)]),
-            obj('Key', (0, 0.9, 0), components=[{'$type': 'Prop', 'propId': 'Prop_Key', 'view': ref('Table/Key')}],
-                children=[obj('Shape', scale=(0.5, 0.2, 1), components=[sprite('#E8C547', 5)])]),
+        # Its foot blocks the way; the hero passes behind or in front of it by depth.
+        obj('Table', (-2.0, -2.4, 0), layer=OBSTACLE, components=[
+            {'$type': 'BoxCollider2D', 'size': [1.0, 0.2], 'offset': [0, 0.15]},
+            {'$type': 'GameNavObstacle'}, {'$type': 'SortingGroup'}, {'$type': 'SortingGroupDepthChild'}], children=[
+            obj('Top', components=[sprite('#FFFFFF', 0, 'Art/Scenery/Table')]),
+            obj('Key', (0, 0.95, 0), components=[{'$type': 'Prop', 'propId': 'Prop_Key', 'view': ref('Table/Key')}],
+                children=[obj('Shape', scale=(0.45, 0.45, 1), components=[sprite('#FFFFFF', 5, 'Art/Props/Key')])]),
             obj('Spot', components=[
                 {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, -0.2]},
                 {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'prop', 'hintPriority': 1,
@@ -181,8 +192,7 @@ def make_c4():
         # The lock beside the way out takes the key, dragged from the bag or offered at its bubble.
         obj('Lock', (5.6, -1.6, 0), components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.0, 1.0]},
                                                 {'$type': 'PropArea', 'propIds': ['Prop_Key']}], children=[
-            obj('Shape', scale=(0.7, 0.8, 1), components=[sprite('#8E9AAF', -70)]),
-            obj('Hole', (0, -0.1, 0), scale=(0.15, 0.3, 1), components=[sprite('#1B1E26', -69)]),
+            obj('Shape', components=[sprite('#FFFFFF', -70, 'Art/Scenery/Lock')]),
         ]),
         obj('LockSpot', (5.6, -2.8, 0), components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.0, 1.6]},
@@ -192,7 +202,8 @@ def make_c4():
                       obj('HasKey', components=[{'$type': 'TriggerByHadProp', 'propId': ['Prop_Key'],
                                                  'afterTrigger': ref('LockSpot/Use', 'UnlockGameTrigger'), 'multiTurnOn': True}]),
                       obj('Use', components=[{'$type': 'UnlockGameTrigger', 'gameIds': ['Prop_Key_Used']}])]),
-        gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4'),
+        # Once open, the lock offers nothing more: its bubble goes with it.
+        gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4', also_hide=['LockSpot']),
     ])
 
 
@@ -221,7 +232,7 @@ def lamp_stand(name, x, game_root, game_id, color):
         {'$type': 'AnimationControll', 'gameIds': [game_id],
          'firstTimeTrigger': ref(p + '/On', 'ActiveTrigger'), 'otherTimeTrigger': ref(p + '/On', 'ActiveTrigger'),
          'bothTrigger': ref(p + '/On', 'ActiveTrigger')}], children=[
-        obj('Light', (0, 1.35, 0), scale=(0.4, 0.4, 1), active=False, components=[sprite('#FFE9A8', 2)]),
+        obj('Light', (0, 1.45, 0), scale=(0.9, 0.9, 1), active=False, components=[sprite('#FFFFFF', 2, 'Art/Scenery/Glow')]),
         obj('On', components=[{'$type': 'ActiveTrigger', 'target': ref(p + '/Light'), 'show': True}]),
     ]))
     return st
@@ -254,13 +265,16 @@ def make_end():
     write('Scenes/End.scene.json', {'objects': [
         obj('Level Camera', (0, 0, -10), tag='MainCamera', components=[
             {'$type': 'Camera', 'backgroundColor': '#05060A', 'orthographicSize': 5.4}, {'$type': 'TakeOverMainCamera'}]),
-        obj('Backdrop', children=[rect_obj('Sky', (0, 0, 0), (19.2, 10.8), '#0E1424', -100),
-                                  rect_obj('Moon', (5.5, 3.0, 0), (1.2, 1.2), '#F1E9C8', -99)]),
+        obj('Backdrop', children=[obj('Sky', components=[sprite('#FFFFFF', -100, 'Art/Menu/Background')])]),
         label('Title', (0, 0.6, 0), '完 · The End', 72),
         obj('EndTitle', components=[{'$type': 'EndTitle', 'target': ref('Title', 'WorldText'), 'showTime': 0.5,
                                      'tweenDuration': 1.0, 'closeDelay': 2.0}]),
+        # The in-game buttons hide while the title shows and come back as the menu returns.
+        obj('HideViews', components=[{'$type': 'TriggerOnStart', 'triggers': [ref('HideViews/Enter', 'FocusModeTrigger')]}], children=[
+            obj('Enter', components=[{'$type': 'FocusModeTrigger', 'isEnter': True}]),
+            obj('Leave', components=[{'$type': 'FocusModeTrigger', 'isEnter': False}])]),
         obj('GameComplete', components=[{'$type': 'GameComplete', 'backTime': 5.0, 'fadeOutDuration': 1.0,
-                                         'clearSaveDate': True}]),
+                                         'clearSaveDate': True, 'triggers': [ref('HideViews/Leave', 'FocusModeTrigger')]}]),
     ]})
 
 

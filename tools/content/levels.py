@@ -118,6 +118,11 @@ def part(w, h, color, x=0, y=0):
     return {'sprite': 'Sprites/Levels/White', 'x': x, 'y': y, 'width': w, 'height': h, 'color': color}
 
 
+def art_part(name, w, h, x=0, y=0):
+    # The hero's parts are drawn at twice this size (tools/art/make_assets.py).
+    return {'sprite': 'Art/Hero/' + name, 'x': x, 'y': y, 'width': w, 'height': h, 'color': '#FFFFFF'}
+
+
 def keys_rot(*pairs):
     return [{'time': t, 'value': v} for t, v in pairs]
 
@@ -135,12 +140,12 @@ def make_hero_rig():
     ]
     slots = [{'name': n, 'bone': n, 'attachment': n} for n in ['armL', 'legL', 'legR', 'body', 'head', 'armR']]
     skin = {
-        'legL': {'legL': part(18, 54, '#2E3A59', y=-26)},
-        'legR': {'legR': part(18, 54, '#2E3A59', y=-26)},
-        'body': {'body': part(56, 76, '#C8553D', y=38)},
-        'head': {'head': part(46, 46, '#F2C6A0', y=24)},
-        'armL': {'armL': part(13, 48, '#A8442F', y=-22)},
-        'armR': {'armR': part(13, 48, '#A8442F', y=-22)},
+        'legL': {'legL': art_part('leg', 18, 54, y=-26)},
+        'legR': {'legR': art_part('leg', 18, 54, y=-26)},
+        'body': {'body': art_part('body', 56, 76, y=38)},
+        'head': {'head': art_part('head', 46, 46, y=24)},
+        'armL': {'armL': art_part('arm', 13, 48, y=-22)},
+        'armR': {'armR': art_part('arm', 13, 48, y=-22)},
     }
     anims = {
         'idle': {'duration': 1.2, 'bones': {
@@ -264,6 +269,30 @@ def hero(pos, face='Right'):
 
 # ---- levels ---------------------------------------------------------------------------------------------------
 
+# The background of each level: far, middle and near layers of one place of the art library.
+PLACES = {'C1': 'Room', 'C2': 'Lab', 'C3': 'Hall', 'C4': 'Study', 'C5': 'Gallery', 'C6': 'GalleryWest'}
+NEAR_ORDER = 150  # in front of the hero and every prop, behind hint bubbles (200)
+
+
+def backdrop(place, extra=(), sky=None):
+    """The place's layers: far (wall and floor), middle (furniture against the wall) and near (the foreground frame,
+    drawn over the hero); an optional sky behind the far layer shows through its windows."""
+    layers = []
+    if sky:
+        layers.append(obj('Sky', components=[sprite('#FFFFFF', -110, 'Art/Backgrounds/%s_Far' % sky)]))
+    layers += [obj('Far', components=[sprite('#FFFFFF', -100, 'Art/Backgrounds/%s_Far' % place)]),
+               obj('Mid', components=[sprite('#FFFFFF', -95, 'Art/Backgrounds/%s_Mid' % place)])]
+    layers += list(extra)
+    layers.append(obj('Near', components=[sprite('#FFFFFF', NEAR_ORDER, 'Art/Backgrounds/%s_Near' % place)]))
+    return obj('Backdrop', children=layers)
+
+
+def surface_patch(surface, patch):
+    """The rug or boards drawn where a surface area lies."""
+    art = 'Rug' if surface == 'Carpet' else 'Boards'
+    return obj(surface + 'Patch', patch[0], components=[sprite('#FFFFFF', -97, 'Art/Scenery/' + art)])
+
+
 def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, surface):
     wall, floor, trim, plant_color = colors
     facing_in = 'Left' if door_x > 0 else 'Right'
@@ -280,12 +309,7 @@ def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, s
             children=[obj('Hints'), obj('Effects')]),
         obj('TapArea', (0, 0, 1), layer=TAP, components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [19.2, 10.8]}, {'$type': 'TapArea'}]),
-        obj('Backdrop', children=[
-            rect_obj('Wall', (0, 2.2, 0), (19.2, 6.4), wall, -100),
-            rect_obj('Floor', (0, -3.2, 0), (19.2, 4.4), floor, -99),
-            rect_obj('Skirting', (0, -0.95, 0), (19.2, 0.15), trim, -98),
-            rect_obj(surface + 'Patch', carpet[0], carpet[1], '#7A4E8C' if surface == 'Carpet' else '#8A6A43', -97),
-        ]),
+        backdrop(PLACES[name], [surface_patch(surface, carpet)]),
         obj('Walkable', (0, -2.95, 0), layer=GROUND, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [17.6, 3.9]}]),
         obj('Nav', (0, -2.95, 0), components=[{'$type': 'GridNavigationMap', 'width': 72, 'height': 18, 'nodeSize': 0.25,
                                                'groundLayers': 1 << GROUND, 'obstacleLayers': 1 << OBSTACLE, 'clearance': 0.25}]),
@@ -300,8 +324,7 @@ def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, s
             {'$type': 'GameNavObstacle'},
             {'$type': 'SortingGroup'},
             {'$type': 'SortingGroupDepthChild'}],
-            children=[obj('Box', (0, 0.55, 0), scale=(1.2, 1.1, 1), components=[sprite('#9C6B3C', 0)]),
-                      obj('Lid', (0, 1.15, 0), scale=(1.3, 0.14, 1), components=[sprite('#6E4A28', 1)]),
+            children=[obj('Box', components=[sprite('#FFFFFF', 0, 'Art/Scenery/Crate')]),
                       obj('Spot', (0, 0, 0), components=[
                           {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, 0.2]},
                           {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'game', 'hintPriority': 1,
@@ -315,10 +338,7 @@ def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, s
             {'$type': 'TouchPointFix', 'anchorParent': ref('Plant/Anchors')},
             {'$type': 'SortingGroup'},
             {'$type': 'SortingGroupDepthChild'}],
-            children=[obj('Pot', (0, 0.4, 0), scale=(1.1, 0.8, 1), components=[sprite('#7B3F2B', 0)]),
-                      obj('Stem', (0, 1.6, 0), scale=(0.16, 2.2, 1), components=[sprite('#3E6B35', 1)]),
-                      obj('Bush', (0, 1.45, 0), scale=(1.9, 1.3, 1), components=[sprite(plant_color, 2)]),
-                      obj('Crown', (0, 2.9, 0), scale=(1.3, 1.0, 1), components=[sprite(plant_color, 3)]),
+            children=[obj('Pot', components=[sprite('#FFFFFF', 0, 'Art/Scenery/Plant')]),
                       obj('Anchors', children=[obj('Front', (0.9, -0.6, 0))])]),
         door(name, door_x, door_level, out_face, facing_in, step_in, trim),
         hero((-5.5 if door_x > 0 else 5.5, -2.6, 0), 'Right' if door_x > 0 else 'Left'),
@@ -355,8 +375,7 @@ def door(scene, x, target, out_face, facing_in, step_in, trim, p='Door', cur='on
          'inAction': ref(p + '/InClips', 'ActionClipList'), 'outAction': ref(p + '/OutClips', 'ActionClipList'),
          'lightToDarkTime': 1}],
         children=[
-            obj('Frame', (0, 1.5, 0), scale=(1.9, 3.1, 1), components=[sprite(trim, -90)]),
-            obj('Opening', (0, 1.4, 0), scale=(1.5, 2.8, 1), components=[sprite('#1B1E26', -89)]),
+            obj('Frame', (0, 1.5, 0), components=[sprite('#FFFFFF', -90, 'Art/Doors/Door_Open')]),
             obj('Area', (0, -1.2, 0), components=[
                 {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.2, 1.6]},
                 {'$type': 'TriggerArea', 'filterTag': 'Player', 'enterHandles': [call(p, 'Door', 'TurnOn')]}]),

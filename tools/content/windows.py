@@ -12,6 +12,7 @@ from window_texts import TEXTS, LANG_FILES  # noqa: E402
 
 WHITE = 'Sprites/Levels/White'
 TAP = 12
+OBSTACLE = 9
 
 
 def load(rel):
@@ -529,7 +530,10 @@ def scientist(name, pos, scientist_id, moth):
     for i, (x, y) in enumerate(offsets):
         anchors.append(obj('Anchor%d' % i, (x, y, 0), components=[
             {'$type': 'ScientistWormAnchor', 'prefab': 'Prefabs/ScientistWorm', 'rotationMin': -30, 'rotationMax': 30}]))
-    return obj(name, pos, components=[
+    # The scientist's feet block the way and he is drawn in front of or behind the hero by depth.
+    return obj(name, pos, layer=OBSTACLE, components=[
+        {'$type': 'BoxCollider2D', 'size': [0.6, 0.2], 'offset': [0, 0.2]},
+        {'$type': 'GameNavObstacle'}, {'$type': 'SortingGroup'}, {'$type': 'SortingGroupDepthChild'},
         {'$type': 'ScientistWorm', 'anchors': [ref(p + '/Anchors/Anchor%d' % i, 'ScientistWormAnchor') for i in range(len(offsets))],
          'minCount': 4, 'maxCount': 7, 'controlArea': ref(p + '/Spot', 'ControlArea'), 'scientistId': scientist_id,
          'triggerMoth': moth, 'inevitable': moth, 'triggerProbability': 100 if moth else 0}], children=[

@@ -65,10 +65,16 @@ def box(w, h):
     return comp("BoxCollider2D", size=[w, h])
 
 
-def host(name, game, board_children, panel=(6.4, 5.2), panel_color="#2B3448", extra=()):
-    """A pop-up host: the host object, its target, a panel and the puzzle object under the target."""
+# Above everything a level draws in the world (depth-sorted actors, stands, the hint bubble at 200).
+ON_TOP_ORDER = 300
+
+
+def host(name, game, board_children, panel=(6.4, 5.2), panel_color="#2B3448", extra=(), group_order=None):
+    """A pop-up host: the host object, its target, a panel and the puzzle object under the target.
+    With group_order the target is one sorting group drawn at that order, over the level around it."""
     game_obj = obj("Game", comps=[game], children=board_children)
-    target = obj("Target", children=[
+    group = [comp("SortingGroup", sortingOrder=group_order)] if group_order is not None else []
+    target = obj("Target", comps=group, children=[
         obj("Panel", scale=[panel[0], panel[1], 1], comps=[sprite(panel_color, order=-5)]),
         game_obj,
         *extra,

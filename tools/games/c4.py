@@ -44,7 +44,7 @@ def build():
         for i, c in enumerate("RRR.GGG") if c != "."])
     game = comp(NAME, gameId="C4_Solved", itemList=ref(P + "/Row", "C4ItemList"))
     children = [obj("Slots", children=slots), board, goal, obj("Templates", active=False, children=[piece_template()])]
-    write_template("Games/C4/" + NAME, host(NAME, game, children, panel=(6.8, 3.6)))
+    write_template("Games/C4/" + NAME, host(NAME, game, children, panel=(6.8, 3.6), group_order=ON_TOP_ORDER))
 
 
 if __name__ == "__main__":

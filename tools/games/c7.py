@@ -56,7 +56,7 @@ def build():
         agent("Walker1", "#4A7BD0"),
         agent("Walker2", "#D0604A"),
     ])
-    write_template("Games/C7/" + NAME, host(NAME, game, [board], panel=(5.0, 5.0)))
+    write_template("Games/C7/" + NAME, host(NAME, game, [board], panel=(5.0, 5.0), group_order=ON_TOP_ORDER))
 
 
 if __name__ == "__main__":

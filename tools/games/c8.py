@@ -37,7 +37,7 @@ def build():
     game = comp(NAME, gameId="C8_Solved", replaceNodeDuration=0.3,
                 nodes=[ref(P + "/Slots/Slot%d" % i, "C8ItemNode") for i in range(9)])
     write_template("Games/C8/" + NAME, host(NAME, game, [obj("Slots", children=[slot(i) for i in range(9)])],
-                                             panel=(5.0, 5.0)))
+                                             panel=(5.0, 5.0), group_order=ON_TOP_ORDER))
 
 
 if __name__ == "__main__":

@@ -39,7 +39,7 @@ def build():
               label("SumAC", (-1.4, -2.05), "= 4"), label("SumBD", (0.4, -2.05), "= 6"),
               label("SumAD", (1.8, -2.05), "↘ 3")]
     board = [obj("Cells", children=[cell(n, p) for n, p in CELLS.items()]), obj("Sums", children=labels)]
-    write_template("Games/C9/" + NAME, host(NAME, game, board, panel=(6.4, 5.6)))
+    write_template("Games/C9/" + NAME, host(NAME, game, board, panel=(6.4, 5.6), group_order=ON_TOP_ORDER))
 
 
 if __name__ == "__main__":

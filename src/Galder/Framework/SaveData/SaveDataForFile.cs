@@ -228,28 +228,33 @@ public partial class SaveDataForFile : BaseFileSaveData
     }
 
     /// <summary>
-    /// Copies the file to a new backup file (a counter "_1", "_2", ... is appended when the name is taken) and
-    /// answers its path; null when there is no file or the copy failed (logged).
+    /// Copies the file to a new backup file (a counter "_1", "_2", ... is appended when the name is taken), prunes
+    /// the older backups (<see cref="PruneBackups"/>) and answers the new path; null when there is no file or the
+    /// copy failed (logged; nothing is pruned then).
     /// </summary>
     public string? BackUpSaveFile(string path)
     {
         if (!File.Exists(path)) return null;
+        string target;
         try
         {
             Directory.CreateDirectory(BackupFolderPath);
             var first = BackupFilePath;
             var stem = first.Substring(0, first.Length - FileExtension.Length);
-            var target = first;
+            target = first;
             for (int i = 1; File.Exists(target); i++)
                 target = stem + "_" + i.ToString(CultureInfo.InvariantCulture) + FileExtension;
             File.Copy(path, target, overwrite: false);
+            // The copy keeps the source's time; the backup's own time orders the pruning.
+            File.SetLastWriteTimeUtc(target, DateTime.UtcNow);
             LogInfo("存档已备份：" + target);
-            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             EngineLog.Error("存档备份失败：" + path + ":" + e.Message);
             return null;
         }
+        PruneBackups(CurrentSetting?.backupKeepCount ?? DefaultBackupKeepCount);
+        return target;
     }
 }

@@ -151,6 +151,51 @@ public sealed class SaveDataForFileTests : SaveStoreFixture
     }
 
     [Fact]
+    public void Only_the_newest_backups_are_kept_and_other_stores_backups_are_left_alone()
+    {
+        var store = LoadedFileStore(setting: new SaveSettingForFile { autoBackup = true, backupKeepCount = 3 });
+        Directory.CreateDirectory(BackupFolder);
+        var otherUser = Path.Combine(BackupFolder, "savedata_42_20261227810.sav");
+        var otherStore = Path.Combine(BackupFolder, "settings_20261227810.sav");
+        File.WriteAllText(otherUser, "{}");
+        File.WriteAllText(otherStore, "{}");
+
+        for (int i = 1; i <= 6; i++)
+        {
+            store.SetString("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.SaveDataNow();
+            Load(store);
+        }
+
+        var kept = store.GetBackupFiles();
+        Assert.Equal(new[] { "6", "5", "4" }, kept.Select(f => ReadValue(f, "n")));
+        Assert.True(File.Exists(otherUser));
+        Assert.True(File.Exists(otherStore));
+        Assert.Equal(5, Directory.GetFiles(BackupFolder).Length);
+    }
+
+    [Fact]
+    public void Loads_of_a_broken_file_never_prune_the_last_readable_backup()
+    {
+        var store = LoadedFileStore(setting: new SaveSettingForFile { autoBackup = true, backupKeepCount = 2 });
+        store.SetString("a", "good");
+        store.SaveDataNow();
+        Load(store);
+        File.WriteAllText(MainPath, "{broken");
+
+        for (int i = 0; i < 4; i++) Load(NewFileStore(setting: new SaveSettingForFile { autoBackup = true, backupKeepCount = 2 }));
+
+        var kept = store.GetBackupFiles();
+        Assert.Equal(3, kept.Count);
+        Assert.Equal("{broken", File.ReadAllText(kept[0]));
+        Assert.Equal("{broken", File.ReadAllText(kept[1]));
+        Assert.Equal("good", ReadValue(kept[2], "a"));
+    }
+
+    private static string? ReadValue(string file, string key) =>
+        Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(file))!.GetValueOrDefault(key);
+
+    [Fact]
     public void Without_the_backup_setting_no_copy_is_made()
     {
         var store = LoadedFileStore();
