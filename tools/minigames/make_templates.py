@@ -136,6 +136,53 @@ def grid_origin(h, v, step):
     return (-(h - 1) * step / 2, (v - 1) * step / 2, 0)
 
 
+# ---------------------------------------------------------------- C12: sliding pair
+def c12():
+    root = "C12Game"
+    game_path = root + "/Target/Game"
+    h, v, step = 5, 5, 1.1
+    rows = ["11111", "11011", "11111", "11010", "11111"]
+    states = [c == "1" for c in "".join(rows)]
+    # (name, start, target, colour); a swipe slides both, the one further ahead first.
+    pieces = [("Blue", (4, 4), (4, 0), "#4A90E0"), ("Green", (3, 0), (1, 1), "#5FBF6A")]
+    origin = grid_origin(h, v, step)
+    board_pos = (-0.6, -0.2, 0)
+    write_cell("C12/Cell", [sprite("Square", "#3B4766", 0), {"$type": "C12Path"}])
+
+    def at(cell):
+        return (cell[0] * step, -cell[1] * step, 0)
+
+    piece_objs, target_objs = [], []
+    for name, start, target, colour in pieces:
+        path = game_path + "/Board/Pieces/" + name
+        piece_objs.append(obj(name, pos=at(start), comps=[
+            {"$type": "C12Item", "defaultPoint": list(start), "onePathMoveTime": 0.08, "tweenPosition": ref(path, "TweenPosition")},
+            tween("TweenPosition", [0, 0, 0], [0, 0, 0], 0.1),
+        ], children=[obj("Body", scale=(0.78, 0.78), comps=[sprite("Disc", colour, 3)])]))
+        target_objs.append(obj("Target" + name, pos=at(target), scale=(0.9, 0.9), comps=[sprite("Ring", colour, 1)]))
+    # Arrows beside the board say that a swipe moves both pieces.
+    arrows = [obj("Arrow" + n, pos=p, rot=r, scale=(0.45, 0.45), comps=[sprite("Arrow", "#8FA3C8", 2)])
+              for n, p, r in [("Left", (-3.85, -0.2, 0), 0), ("Right", (2.65, -0.2, 0), 180),
+                              ("Up", (-0.6, 3.05, 0), 270), ("Down", (-0.6, -3.45, 0), 90)]]
+    game = obj("Game", comps=[{
+        "$type": "C12MiniGame", "gameId": "C12_Solved", "replayBtn": ref(root + "/Target/Replay"),
+        "list": ref(game_path + "/Board", "C12PathList"),
+        "blueItem": ref(game_path + "/Board/Pieces/Blue", "C12Item"),
+        "greenItem": ref(game_path + "/Board/Pieces/Green", "C12Item"),
+        "blueItemCorrectPoint": list(pieces[0][2]), "greenItemCorrectPoint": list(pieces[1][2]),
+        "axisDrag": ref(game_path + "/Swipe", "VirtualAxisDragArea"),
+    }], children=[
+        obj("Swipe", pos=(board_pos[0], board_pos[1], -0.1), comps=[box(h * step + 1.0, v * step + 1.0),
+                                                                     {"$type": "VirtualAxisDragArea", "inputValidTime": 0.2, "deadDelta": 20}]),
+        obj("Board", pos=board_pos, comps=[{
+            "$type": "C12PathList", "hCount": h, "vCount": v, "size": [1, 1], "space": [step - 1, step - 1],
+            "childRoot": ref(game_path + "/Board/Cells"), "prefab": "Games/C12/Cell", "autoCreate": False, "states": states}],
+            children=[obj("Cells", pos=origin), obj("Targets", pos=origin, children=target_objs),
+                      obj("Pieces", pos=origin, children=piece_objs)]),
+    ] + arrows)
+    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0)))
+
+
 # ---------------------------------------------------------------- C14: magnet
 def c14():
     root = "C14Game"
@@ -489,7 +536,7 @@ def c19():
     write(root, host(root, game, (9.4, 5.6)))
 
 
-FAMILIES = {"C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18, "C19": c19}
+FAMILIES = {"C12": c12, "C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18, "C19": c19}
 
 if __name__ == "__main__":
     import sys
