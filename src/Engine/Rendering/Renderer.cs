@@ -102,22 +102,9 @@ public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
         SceneObject.SendMessage(visible ? "OnBecameVisible" : "OnBecameInvisible", null, SendMessageOptions.DontRequireReceiver);
     }
 
-    // Point hits in physics come front-most first by the same order as drawing; a sorting group speaks for its members.
-    int Engine.Physics.IDrawOrderSource.SortingLayerValue
-    {
-        get
-        {
-            var group = SceneObject.GetComponentInParent<SortingGroup>();
-            return SortingLayer.GetLayerValueFromId(group is not null ? group.SortingLayerId : SortingLayerId);
-        }
-    }
+    // Point hits in physics come front-most first by the same order as drawing; the physics side puts the members
+    // of a sorting group at the group's place.
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(SortingLayerId);
 
-    int Engine.Physics.IDrawOrderSource.SortingOrder
-    {
-        get
-        {
-            var group = SceneObject.GetComponentInParent<SortingGroup>();
-            return group is not null ? group.SortingOrder : SortingOrder;
-        }
-    }
+    int Engine.Physics.IDrawOrderSource.SortingOrder => SortingOrder;
 }

@@ -92,6 +92,57 @@ public sealed class QueryFilterTests : PhysicsFixture
     }
 
     [Fact]
+    public void Colliders_under_a_sorting_group_rank_at_the_groups_order_then_by_their_own()
+    {
+        // Drawn in front of every loose object, as the group is drawn as one unit.
+        Drawn("LooseHigh", z: -9, sortingLayer: 0, order: 500);
+        var group = Box("Group", 0, 0, 1, 1, z: 5);
+        group.SceneObject.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = 1000;
+        var back = Drawn("MemberBack", z: -9, sortingLayer: 0, order: -100);
+        var front = Drawn("MemberFront", z: 9, sortingLayer: 0, order: 10);
+        var plain = Box("MemberPlain", 0, 0, 1, 1, z: 0);
+        foreach (var member in new Collider2D[] { back, front, plain }) member.Transform.SetParent(group.Transform);
+        Assert.Equal("MemberFront MemberPlain Group MemberBack LooseHigh", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+
+        // A group nested in another joins the outer one; its members still rank by their own order.
+        var inner = new SceneObject("Inner");
+        inner.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = 300;
+        inner.Transform.SetParent(group.Transform);
+        var nested = Box("Nested", 0, 0, 1, 1, z: 0);
+        nested.Transform.SetParent(inner.Transform);
+        Assert.Equal("MemberFront Nested MemberPlain Group MemberBack LooseHigh", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+        EngineObject.DestroyImmediate(inner);
+
+        // A disabled group no longer lifts its members.
+        group.SceneObject.GetComponent<Engine.Rendering.SortingGroup>()!.Enabled = false;
+        Assert.Equal("LooseHigh MemberFront MemberPlain Group MemberBack", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+    }
+
+    [Fact]
+    public void Colliders_in_a_sorting_group_rank_at_the_outermost_groups_order_then_by_depth()
+    {
+        var board = new SceneObject("Board");
+        board.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = 10;
+        var panel = Box("Panel", 0, 0, 1, 1, z: 0.5f);
+        panel.SceneObject.AddComponent<Engine.Rendering.SpriteRenderer>().SortingOrder = -10;
+        panel.Transform.SetParent(board.Transform);
+        // No renderer of its own: drawn with the group, so it ranks with it.
+        Box("Piece", 0, 0, 1, 1, z: -1f).Transform.SetParent(board.Transform);
+        var inner = new SceneObject("Inner");
+        inner.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = -50;
+        inner.Transform.SetParent(board.Transform);
+        var nested = Box("Nested", 0, 0, 1, 1, z: 0f);
+        nested.SceneObject.AddComponent<Engine.Rendering.SpriteRenderer>();
+        nested.Transform.SetParent(inner.Transform);
+        Drawn("Outside", z: -5, sortingLayer: 0, order: 5);
+        Box("Loose", 0, 0, 1, 1, z: -9);
+
+        Assert.Equal("Piece Nested Panel Outside Loose", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+        board.GetComponent<Engine.Rendering.SortingGroup>()!.Enabled = false;
+        Assert.Equal("Outside Loose Piece Panel Nested", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+    }
+
+    [Fact]
     public void Ties_go_to_what_is_drawn_later_in_the_hierarchy()
     {
         var parent = Box("Parent", 0, 0);
