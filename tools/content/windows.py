@@ -518,7 +518,7 @@ def pill(name, pos, pill_id):
     return obj(name, pos, components=[
         {'$type': 'PillItem', 'iconRender': ref(p + '/View/Icon', 'SpriteRenderer'), 'pickAnchor': ref(p), 'view': ref(p + '/View'), 'pillId': pill_id}],
         children=[obj('View', children=[
-            obj('Icon', scale=(0.9, 0.9, 1), components=[sprite('#FFFFFF', 40, 'Sprites/Pill')]),
+            obj('Icon', scale=(0.5, 0.5, 1), components=[sprite('#FFFFFF', 40, 'Art/Props/Pill')]),
             obj('Tap', layer=TAP, components=[{'$type': 'CircleCollider2D', 'isTrigger': True, 'radius': 0.35},
                                               {'$type': 'ClickArea', 'clickHandles': [call(p, 'PillItem', 'PickPill')]}])])])
 
