@@ -289,9 +289,10 @@ GALLERIES = {
     'C5': [('C4/C4MiniGame', 'C4_Solved'), ('C7/C7MiniGame', 'C7_Solved'), ('C8/C8MiniGame', 'C8_Solved'),
            ('C9/C9MiniGame', 'C9_Solved'), ('C18Game', 'C18_Solved'), ('C22Game', 'C22_Solved')],
     'C6': [('C14Game', 'C14_Solved'), ('C19Game', 'C19_Solved'), ('C23/C23MiniGame01', 'C23_01_Solved'),
-           ('C23/C23MiniGame02', 'C23_02_Solved'), ('C24/C24MiniGame', 'C24_Solved'), ('Klotski/KlotskiMiniGame', 'Klotski_Solved')],
+           ('C23/C23MiniGame02', 'C23_02_Solved'), ('C24/C24MiniGame', 'C24_Solved'), ('Klotski/KlotskiMiniGame', 'Klotski_Solved'),
+           ('C12Game', 'C12_Solved')],
 }
-COLORS = ['#D9822B', '#4F8AC9', '#8BC34A', '#C9485B', '#9C6ADE', '#E0C341']
+COLORS = ['#D9822B', '#4F8AC9', '#8BC34A', '#C9485B', '#9C6ADE', '#E0C341', '#3FB8AF']
 
 
 # The West Gallery is seen on an old screen that bends more the deeper the hero goes.

@@ -1,6 +1,6 @@
 """Appends the puzzles' game ids and texts to the shipped tables; rows already present are left alone.
 
-usage: python3 texts.py FAMILY...   (C9, C23_01, C23_02, C4, C7, C8, C24, Klotski)
+usage: python3 texts.py FAMILY...   (C9, C23_01, C23_02, C4, C7, C8, C24, Klotski, C12)
 """
 import json
 import os
@@ -147,6 +147,22 @@ FAMILIES = {
         "Arrastra los extremos de las líneas para quitarlas del paso, desliza la píldora a la salida de la derecha y suelta.",
         "Arraste as pontas das linhas para tirá-las do caminho, deslize a pílula até a saída à direita e solte.",
         "Arraste as pontas das linhas para as tirar do caminho, deslize a pílula até à saída à direita e largue."]),
+    "C12": ("C12_Solved", "滑动配对解开", [], [
+        "每次滑动，蓝色和绿色两块会一起滑到底。把两块都送进同色的圆圈。",
+        "每次滑動，藍色和綠色兩塊會一起滑到底。把兩塊都送進同色的圓圈。",
+        "Each swipe slides the blue and the green piece as far as they go. Bring each into the ring of its colour.",
+        "كل سحبة تنزلق بالقطعتين الزرقاء والخضراء إلى أبعد حد. أوصل كل قطعة إلى الحلقة التي بلونها.",
+        "Jedes Wischen schiebt die blaue und die grüne Figur so weit es geht. Bring jede in den Ring ihrer Farbe.",
+        "Chaque glissement pousse la pièce bleue et la verte aussi loin que possible. Amenez chacune dans l'anneau de sa couleur.",
+        "スワイプすると青と緑の駒が一緒に端まで滑ります。それぞれを同じ色の輪に入れよう。",
+        "밀면 파란 조각과 초록 조각이 함께 끝까지 미끄러집니다. 각 조각을 같은 색 고리에 넣으세요.",
+        "Каждый свайп сдвигает синюю и зелёную фишки до упора. Приведите каждую в кольцо своего цвета.",
+        "การปัดแต่ละครั้งจะเลื่อนชิ้นสีน้ำเงินและสีเขียวไปจนสุดพร้อมกัน พาแต่ละชิ้นไปยังวงแหวนสีเดียวกัน",
+        "Кожен свайп зсуває синю й зелену фішки до упору. Приведіть кожну в кільце свого кольору.",
+        "Cada deslizamiento mueve la pieza azul y la verde hasta donde puedan. Lleva cada una al anillo de su color.",
+        "Cada deslizamiento mueve la pieza azul y la verde hasta donde lleguen. Lleva cada una al anillo de su color.",
+        "Cada deslizada move a peça azul e a verde até onde der. Leve cada uma ao anel da sua cor.",
+        "Cada deslize move a peça azul e a verde até onde for possível. Leve cada uma ao anel da sua cor."]),
 }
 
 

@@ -60,10 +60,15 @@ def click(*calls):
     return {"$type": "ClickArea", "clickHandles": list(calls)}
 
 
-def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, close_pos=None):
-    """The pop-up host: a shade that closes on a click outside, a panel that swallows clicks, the puzzle."""
+# Above everything a level draws in the world (depth-sorted actors, stands, the hint bubble at 200).
+ON_TOP_ORDER = 300
+
+
+def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, close_pos=None, on_top=False):
+    """The pop-up host: a shade that closes on a click outside, a panel that swallows clicks, the puzzle.
+    With on_top the target is one sorting group drawn over the level around it, and the shade covers the whole view."""
     children = [
-        obj("Shade", pos=(0, 0, 1), scale=(14, 8), comps=[sprite("Block", SHADE, -20), box(), click(call(root, "ClickOutArea", "PopUpGame"))]),
+        obj("Shade", pos=(0, 0, 1), scale=(24, 12) if on_top else (14, 8), comps=[sprite("Block", SHADE, -20), box(), click(call(root, "ClickOutArea", "PopUpGame"))]),
         obj("Panel", pos=(panel_pos[0], panel_pos[1], 0.5), comps=[
             dict(sprite("Panel", PANEL, -10), drawMode="Sliced", size=list(panel_size)), box(*panel_size)]),
         game,
@@ -76,7 +81,7 @@ def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, clos
     return {
         "name": root,
         "components": [{"$type": "PopUpGame", "target": ref(root + "/Target"), "child": ref(root + "/Target"), "gameAnchor": ref(root)}],
-        "children": [obj("Target", children=children)],
+        "children": [obj("Target", comps=[{"$type": "SortingGroup", "sortingOrder": ON_TOP_ORDER}] if on_top else None, children=children)],
     }
 
 
@@ -134,6 +139,53 @@ def tween(kind, frm, to, duration, style=None, group=0, enabled=False):
 def grid_origin(h, v, step):
     """Local position of cell (0, 0) so the grid is centred on its parent."""
     return (-(h - 1) * step / 2, (v - 1) * step / 2, 0)
+
+
+# ---------------------------------------------------------------- C12: sliding pair
+def c12():
+    root = "C12Game"
+    game_path = root + "/Target/Game"
+    h, v, step = 5, 5, 1.1
+    rows = ["11111", "11011", "11111", "11010", "11111"]
+    states = [c == "1" for c in "".join(rows)]
+    # (name, start, target, colour); a swipe slides both, the one further ahead first.
+    pieces = [("Blue", (4, 4), (4, 0), "#4A90E0"), ("Green", (3, 0), (1, 1), "#5FBF6A")]
+    origin = grid_origin(h, v, step)
+    board_pos = (-0.6, -0.2, 0)
+    write_cell("C12/Cell", [sprite("Square", "#3B4766", 0), {"$type": "C12Path"}])
+
+    def at(cell):
+        return (cell[0] * step, -cell[1] * step, 0)
+
+    piece_objs, target_objs = [], []
+    for name, start, target, colour in pieces:
+        path = game_path + "/Board/Pieces/" + name
+        piece_objs.append(obj(name, pos=at(start), comps=[
+            {"$type": "C12Item", "defaultPoint": list(start), "onePathMoveTime": 0.08, "tweenPosition": ref(path, "TweenPosition")},
+            tween("TweenPosition", [0, 0, 0], [0, 0, 0], 0.1),
+        ], children=[obj("Body", scale=(0.78, 0.78), comps=[sprite("Disc", colour, 3)])]))
+        target_objs.append(obj("Target" + name, pos=at(target), scale=(0.9, 0.9), comps=[sprite("Ring", colour, 1)]))
+    # Arrows beside the board say that a swipe moves both pieces.
+    arrows = [obj("Arrow" + n, pos=p, rot=r, scale=(0.45, 0.45), comps=[sprite("Arrow", "#8FA3C8", 2)])
+              for n, p, r in [("Left", (-3.85, -0.2, 0), 0), ("Right", (2.65, -0.2, 0), 180),
+                              ("Up", (-0.6, 3.05, 0), 270), ("Down", (-0.6, -3.45, 0), 90)]]
+    game = obj("Game", comps=[{
+        "$type": "C12MiniGame", "gameId": "C12_Solved", "replayBtn": ref(root + "/Target/Replay"),
+        "list": ref(game_path + "/Board", "C12PathList"),
+        "blueItem": ref(game_path + "/Board/Pieces/Blue", "C12Item"),
+        "greenItem": ref(game_path + "/Board/Pieces/Green", "C12Item"),
+        "blueItemCorrectPoint": list(pieces[0][2]), "greenItemCorrectPoint": list(pieces[1][2]),
+        "axisDrag": ref(game_path + "/Swipe", "VirtualAxisDragArea"),
+    }], children=[
+        obj("Swipe", pos=(board_pos[0], board_pos[1], -0.1), comps=[box(h * step + 1.0, v * step + 1.0),
+                                                                     {"$type": "VirtualAxisDragArea", "inputValidTime": 0.2, "deadDelta": 20}]),
+        obj("Board", pos=board_pos, comps=[{
+            "$type": "C12PathList", "hCount": h, "vCount": v, "size": [1, 1], "space": [step - 1, step - 1],
+            "childRoot": ref(game_path + "/Board/Cells"), "prefab": "Games/C12/Cell", "autoCreate": False, "states": states}],
+            children=[obj("Cells", pos=origin), obj("Targets", pos=origin, children=target_objs),
+                      obj("Pieces", pos=origin, children=piece_objs)]),
+    ] + arrows)
+    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0)))
 
 
 # ---------------------------------------------------------------- C14: magnet
@@ -209,7 +261,7 @@ def c14():
                       obj("Pieces", pos=origin, children=piece_objs)]),
         stick, undo,
     ])
-    write(root, host(root, game, (9.2, 5.4), replay=(3.1, 1.8, 0)))
+    write(root, host(root, game, (9.2, 5.4), replay=(3.1, 1.8, 0), on_top=True))
 
 
 # ---------------------------------------------------------------- C22: honeycomb merge
@@ -417,7 +469,7 @@ def c18():
             "autoCreate": False, "states": [names[t] for t in types], "activeItem": values}],
             children=[obj("Cells", pos=grid_origin(h, v, step))]),
     ])
-    write(root, host(root, game, (8.0, 5.2), replay=(3.2, 1.9, 0)))
+    write(root, host(root, game, (8.0, 5.2), replay=(3.2, 1.9, 0), on_top=True))
 
 
 # ---------------------------------------------------------------- C19: line drawing
@@ -486,10 +538,10 @@ def c19():
         obj("Boards", comps=[tween("TweenScale", [1, 1, 1], [1.04, 1.04, 1], 0.4, group=9)], children=parts),
         obj("Drag", pos=(0, 0.2, -0.2), comps=[box(8.6, 4.6), {"$type": "C19Drag"}]),
     ])
-    write(root, host(root, game, (9.4, 5.6)))
+    write(root, host(root, game, (9.4, 5.6), on_top=True))
 
 
-FAMILIES = {"C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18, "C19": c19}
+FAMILIES = {"C12": c12, "C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18, "C19": c19}
 
 if __name__ == "__main__":
     import sys

@@ -4,13 +4,14 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The drawing order used to rank point hits: sorting layer, order in layer, depth (smaller z is nearer the camera,
-/// which looks down +z), then hierarchy order (later siblings and children are drawn over earlier ones).
+/// which looks down +z), then hierarchy order (later siblings and children are drawn over earlier ones). Inside a
+/// sorting group everything ranks at the outermost group's layer and order.
 /// </summary>
 internal static class DrawOrder
 {
     public static void Read(Component c, out int sortingLayer, out int order)
     {
-        var source = c.SceneObject.GetComponent<IDrawOrderSource>();
+        var source = OwnSource(c.SceneObject) ?? OuterGroup(c.Transform);
         if (source is null)
         {
             sortingLayer = 0;
@@ -19,6 +20,28 @@ internal static class DrawOrder
         }
         sortingLayer = source.SortingLayerValue;
         order = source.SortingOrder;
+    }
+
+    /// <summary>The outermost active group on or above <paramref name="t"/>, or null.</summary>
+    public static IDrawOrderGroup? OuterGroup(Transform t)
+    {
+        IDrawOrderGroup? found = null;
+        for (Transform? at = t; at is not null; at = at.Parent)
+        {
+            var comps = at.SceneObject.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawOrderGroup g && comps[i].IsActiveAndEnabled) found = g;
+        }
+        return found;
+    }
+
+    // A draw order of the object's own (a renderer); a group on the object counts as one above it.
+    private static IDrawOrderSource? OwnSource(SceneObject so)
+    {
+        var comps = so.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IDrawOrderSource s and not IDrawOrderGroup) return s;
+        return null;
     }
 
     /// <summary>Negative when <paramref name="a"/> is drawn in front of <paramref name="b"/>.</summary>

@@ -102,22 +102,11 @@ public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
         SceneObject.SendMessage(visible ? "OnBecameVisible" : "OnBecameInvisible", null, SendMessageOptions.DontRequireReceiver);
     }
 
-    // Point hits in physics come front-most first by the same order as drawing; a sorting group speaks for its members.
-    int Engine.Physics.IDrawOrderSource.SortingLayerValue
-    {
-        get
-        {
-            var group = SceneObject.GetComponentInParent<SortingGroup>();
-            return SortingLayer.GetLayerValueFromId(group is not null ? group.SortingLayerId : SortingLayerId);
-        }
-    }
+    // Point hits in physics come front-most first by the same order as drawing; the outermost sorting group speaks
+    // for its members, as nested groups are drawn within it.
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue =>
+        Engine.Physics.DrawOrder.OuterGroup(Transform) is { } group ? group.SortingLayerValue : SortingLayer.GetLayerValueFromId(SortingLayerId);
 
-    int Engine.Physics.IDrawOrderSource.SortingOrder
-    {
-        get
-        {
-            var group = SceneObject.GetComponentInParent<SortingGroup>();
-            return group is not null ? group.SortingOrder : SortingOrder;
-        }
-    }
+    int Engine.Physics.IDrawOrderSource.SortingOrder =>
+        Engine.Physics.DrawOrder.OuterGroup(Transform) is { } group ? group.SortingOrder : SortingOrder;
 }

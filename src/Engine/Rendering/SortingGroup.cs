@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// sorted among themselves, and no outside renderer is drawn between them. Nested groups join the outermost one.
 /// </summary>
 [ContentType]
-public sealed class SortingGroup : Behaviour
+public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawOrderGroup
 {
     [SerializeField]
     private int _sortingLayerId;
@@ -26,6 +26,8 @@ public sealed class SortingGroup : Behaviour
         get => SortingLayer.IdToName(_sortingLayerId);
         set => _sortingLayerId = SortingLayer.ResolveName(value, this);
     }
+
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
 
     /// <summary>The group's order within its sorting layer.</summary>
     [field: SerializeField]

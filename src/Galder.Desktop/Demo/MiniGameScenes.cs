@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI.Events;
 using Galder.Framework.Constants;
+using Galder.Game.Games.C12;
 using Galder.Game.Games.C13;
 using Galder.Game.Games.C14;
 using Galder.Game.Games.C18;
@@ -32,6 +33,7 @@ public static class MiniGameScenes
 {
     private static readonly (string Name, string Template, Action<BaseMiniGame>[] Moves)[] Games =
     {
+        ("C12Game", "Games/C12Game", new Action<BaseMiniGame>[] { g => ((C12MiniGame)g).MoveByAxisDirection(ZorvDirection.Down) }),
         ("C13Game", "Games/C13Game", new Action<BaseMiniGame>[] { g => ((C13MiniGame)g).Click(((C13MiniGame)g).slots[1]) }),
         ("C14Game", "Games/C14Game", new Action<BaseMiniGame>[]
         {

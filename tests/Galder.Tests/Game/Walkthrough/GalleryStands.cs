@@ -22,6 +22,7 @@ public abstract partial class WalkthroughFixture
             {
                 ("C14Game", "C14_Solved"), ("C19Game", "C19_Solved"), ("C23MiniGame01", "C23_01_Solved"),
                 ("C23MiniGame02", "C23_02_Solved"), ("C24MiniGame", "C24_Solved"), ("KlotskiMiniGame", "Klotski_Solved"),
+                ("C12Game", "C12_Solved"),
             },
         };
 

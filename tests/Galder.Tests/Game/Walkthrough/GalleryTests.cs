@@ -11,7 +11,7 @@ public sealed class GalleryTests : WalkthroughFixture
 {
     [Theory]
     [InlineData("C5", "C4MiniGame,C7MiniGame,C8MiniGame,C9MiniGame,C18Game,C22Game")]
-    [InlineData("C6", "C14Game,C19Game,C23MiniGame01,C23MiniGame02,C24MiniGame,KlotskiMiniGame")]
+    [InlineData("C6", "C14Game,C19Game,C23MiniGame01,C23MiniGame02,C24MiniGame,KlotskiMiniGame,C12Game")]
     public void Each_stand_opens_its_puzzle_and_the_back_key_closes_it(string level, string hosts)
     {
         EnterFirstLevel();

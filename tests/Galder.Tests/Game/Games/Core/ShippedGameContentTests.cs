@@ -7,6 +7,7 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
 {
     public static TheoryData<string, string, string> Games => new()
     {
+        { "Games/C12Game", "C12_Solved", "C12_Tips" },
         { "Games/C13Game", "C13_Solved", "C13_Tips" },
         { "Games/C14Game", "C14_Solved", "C14_Tips" },
         { "Games/C22Game", "C22_Solved", "C22_Tips" },
