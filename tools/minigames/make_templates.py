@@ -60,8 +60,13 @@ def click(*calls):
     return {"$type": "ClickArea", "clickHandles": list(calls)}
 
 
-def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, close_pos=None):
-    """The pop-up host: a shade that closes on a click outside, a panel that swallows clicks, the puzzle."""
+# Above everything a level draws in the world (depth-sorted actors, stands, the hint bubble at 200).
+ON_TOP_ORDER = 300
+
+
+def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, close_pos=None, group_order=None):
+    """The pop-up host: a shade that closes on a click outside, a panel that swallows clicks, the puzzle.
+    With group_order the target is one sorting group drawn at that order, over the level around it."""
     children = [
         obj("Shade", pos=(0, 0, 1), scale=(14, 8), comps=[sprite("Block", SHADE, -20), box(), click(call(root, "ClickOutArea", "PopUpGame"))]),
         obj("Panel", pos=(panel_pos[0], panel_pos[1], 0.5), comps=[
@@ -76,7 +81,8 @@ def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, clos
     return {
         "name": root,
         "components": [{"$type": "PopUpGame", "target": ref(root + "/Target"), "child": ref(root + "/Target"), "gameAnchor": ref(root)}],
-        "children": [obj("Target", children=children)],
+        "children": [obj("Target", comps=[{"$type": "SortingGroup", "sortingOrder": group_order}] if group_order is not None else None,
+                         children=children)],
     }
 
 
@@ -180,7 +186,7 @@ def c12():
             children=[obj("Cells", pos=origin), obj("Targets", pos=origin, children=target_objs),
                       obj("Pieces", pos=origin, children=piece_objs)]),
     ] + arrows)
-    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0)))
+    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0), group_order=ON_TOP_ORDER))
 
 
 # ---------------------------------------------------------------- C14: magnet

@@ -102,12 +102,13 @@ public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
         SceneObject.SendMessage(visible ? "OnBecameVisible" : "OnBecameInvisible", null, SendMessageOptions.DontRequireReceiver);
     }
 
-    // Point hits in physics come front-most first by the same order as drawing; a sorting group speaks for its members.
+    // Point hits in physics come front-most first by the same order as drawing: the outermost sorting group speaks for
+    // its members, which are then ranked by their own layer and order.
     int Engine.Physics.IDrawOrderSource.SortingLayerValue
     {
         get
         {
-            var group = SceneObject.GetComponentInParent<SortingGroup>();
+            var group = RenderOrder.OuterGroup(this);
             return SortingLayer.GetLayerValueFromId(group is not null ? group.SortingLayerId : SortingLayerId);
         }
     }
@@ -116,8 +117,12 @@ public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
     {
         get
         {
-            var group = SceneObject.GetComponentInParent<SortingGroup>();
+            var group = RenderOrder.OuterGroup(this);
             return group is not null ? group.SortingOrder : SortingOrder;
         }
     }
+
+    int Engine.Physics.IDrawOrderSource.InnerSortingLayerValue => SortingLayer.GetLayerValueFromId(SortingLayerId);
+
+    int Engine.Physics.IDrawOrderSource.InnerSortingOrder => SortingOrder;
 }

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// sorted among themselves, and no outside renderer is drawn between them. Nested groups join the outermost one.
 /// </summary>
 [ContentType]
-public sealed class SortingGroup : Behaviour
+public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawOrderGroup
 {
     [SerializeField]
     private int _sortingLayerId;
@@ -30,4 +30,15 @@ public sealed class SortingGroup : Behaviour
     /// <summary>The group's order within its sorting layer.</summary>
     [field: SerializeField]
     public int SortingOrder { get; set; }
+
+    // Colliders without a renderer of their own under the group are hit as members at inner order 0.
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
+
+    int Engine.Physics.IDrawOrderSource.SortingOrder => SortingOrder;
+
+    int Engine.Physics.IDrawOrderSource.InnerSortingLayerValue => SortingLayer.GetLayerValueFromId(0);
+
+    int Engine.Physics.IDrawOrderSource.InnerSortingOrder => 0;
+
+    bool Engine.Physics.IDrawOrderGroup.IsInEffect => IsActiveAndEnabled;
 }
