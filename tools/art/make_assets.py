@@ -303,6 +303,14 @@ def icons():
     for i, (x, y) in enumerate([(16, 16), (50, 16), (16, 50), (50, 56)]):
         c.round_rect(x, y, 30, 30, 6, ACCENT if i < 3 else PAPER)
     save(c, 'AchievementIcon/PuzzleHall', 100)
+    c = Canvas(96, 96)  # finale: a night sky, the moon and a star
+    c.round_rect(4, 4, 88, 88, 16, '#1E2A48')
+    c.circle(38, 40, 20, PAPER)
+    c.circle(48, 34, 17, '#1E2A48')
+    c.polygon(star_pts(66, 62, 14, 6), ACCENT)
+    c.circle(24, 72, 3, PAPER)
+    c.circle(74, 22, 2.5, PAPER)
+    save(c, 'AchievementIcon/Finale', 100)
 
 
 def doors():

@@ -8,6 +8,24 @@ import csv, io, json, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot,
                     hero, door, tone, backdrop, PLACES)
+from windows import pill, scientist  # noqa: E402
+from window_texts import LANG_FILES  # noqa: E402
+from story_texts import SCIENTISTS, story_texts  # noqa: E402
+
+# Per level: the pill (id, position on the wall, reached by a tap) and the scientist spot (id, position). Spots stand
+# at the back wall between the stands of C3, off the walks of C4, and at the front of the galleries, clear of their
+# stands' floor (y -2.7) so each stand is reached without crossing a spot.
+LEVEL_FINDS = {
+    'C3': ('3', (5.2, 1.2, 0), 'S3', (0.0, -1.2, 0)),
+    'C4': ('4', (-5.4, 1.2, 0), 'S4', (-3.8, -1.2, 0)),
+    'C5': ('5', (5.8, 2.2, 0), 'S5', (-2.0, -4.3, 0)),
+    'C6': ('6', (-5.6, 2.0, 0), 'S6', (2.0, -4.3, 0)),
+}
+
+
+def finds(level):
+    pill_id, pill_pos, scientist_id, scientist_pos = LEVEL_FINDS[level]
+    return [pill('Pill', pill_pos, pill_id), scientist('Scientist', scientist_pos, scientist_id, False)]
 
 # Level cameras hit only the tap layer; embedded puzzles are moved onto it.
 EVENT_MASK = 1 << TAP
@@ -140,6 +158,17 @@ def label(name, pos, text, size=40, color='#F4ECD8'):
                                        'sortingOrder': 30, 'anchor': 'MiddleCenter', 'alignment': 'Center', 'characterSize': 0.01}])
 
 
+def first_solve_report(name, game_id, anim_id, achievement):
+    """Reports one step of a multi-step achievement when the game id is unlocked: only the first time (its animation
+    id records that), so a later visit to the level does not count the same solve again."""
+    p = name
+    return obj(name, components=[{'$type': 'AnimationControll', 'gameIds': [game_id], 'customAnimId': True, 'customAnimIds': [anim_id],
+                                  'firstTimeTrigger': ref(p + '/Report', 'ReportAchievementProgressTrigger'),
+                                  'otherTimeTrigger': ref(p + '/Later', 'PlayTriggers'), 'bothTrigger': ref(p + '/Later', 'PlayTriggers')}],
+               children=[obj('Report', components=[{'$type': 'ReportAchievementProgressTrigger', 'unlockAchievementIds': [achievement]}]),
+                         obj('Later', components=[{'$type': 'PlayTriggers', 'triggers': []}])])
+
+
 def make_c3():
     trim = '#C9B98F'
     dial = embedded_game('C2Game', (0, 0.6, 0))
@@ -155,13 +184,11 @@ def make_c3():
         obj('GateCheck', components=[{'$type': 'UnlockByGameIds', 'gameIds': ['C2_Dial_Solved', 'C13_Solved'],
                                       'unlockGameIds': ['C3_Gate_Open']}]),
         gate('Gate', ('DoorC4', 7.6), 'C3_Gate_Open', 'Gate'),
-        # One step of the hall's achievement per puzzle.
-        obj('AchievementDial', components=[{'$type': 'ReportAchievementByGameIds', 'gameIds': ['C2_Dial_Solved'],
-                                            'unlockAchievementIds': ['4']}]),
-        obj('AchievementSwitch', components=[{'$type': 'ReportAchievementByGameIds', 'gameIds': ['C13_Solved'],
-                                              'unlockAchievementIds': ['4']}]),
+        # One step of the hall's achievement per puzzle, counted once.
+        first_solve_report('AchievementDial', 'C2_Dial_Solved', 'C3_Dial_Reported', '4'),
+        first_solve_report('AchievementSwitch', 'C13_Solved', 'C3_Switch_Reported', '4'),
         dial, switches,
-    ])
+    ] + finds('C3'))
 
 
 def make_c4():
@@ -202,7 +229,7 @@ def make_c4():
                       obj('Use', components=[{'$type': 'UnlockGameTrigger', 'gameIds': ['Prop_Key_Used']}])]),
         # Once open, the lock offers nothing more: its bubble goes with it.
         gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4', also_hide=['LockSpot']),
-    ])
+    ] + finds('C4'))
 
 
 def back_door(door_obj):
@@ -257,7 +284,7 @@ def make_gallery(name, colors, surface, left, right):
         stand_name = 'Stand%d' % (i + 1)
         game['components'][0]['controlArea'] = ref(stand_name + '/Spot', 'ControlArea')
         extra += [lamp_stand(stand_name, x, game['name'], game_id, COLORS[i]), game]
-    room(name, colors, surface, extra)
+    room(name, colors, surface, extra + finds(name))
 
 
 def make_end():
@@ -268,6 +295,8 @@ def make_end():
         label('Title', (0, 0.6, 0), '完 · The End', 72),
         obj('EndTitle', components=[{'$type': 'EndTitle', 'target': ref('Title', 'WorldText'), 'showTime': 0.5,
                                      'tweenDuration': 1.0, 'closeDelay': 2.0}]),
+        # Reaching the end unlocks the hidden achievement.
+        obj('Finale', components=[{'$type': 'ReportAchievementByGameIds', 'gameIds': [], 'unlockAchievementIds': ['3']}]),
         # The in-game buttons hide while the title shows and come back as the menu returns.
         obj('HideViews', components=[{'$type': 'TriggerOnStart', 'triggers': [ref('HideViews/Enter', 'FocusModeTrigger')]}], children=[
             obj('Enter', components=[{'$type': 'FocusModeTrigger', 'isEnter': True}]),
@@ -338,16 +367,41 @@ TEXTS = {
 OTHERS = ['AR', 'DE', 'ES-LA', 'ES', 'FR', 'JA', 'KO', 'PT-BR', 'PT-PT', 'RU', 'TH', 'UA']
 
 
+def put_texts(texts):
+    """Writes each id's text into every text table: replaces the row of an id the table has, appends the others."""
+    for lang in LANG_FILES:
+        path = os.path.join(ROOT, 'Config', 'localize', 'localize_%s.csv' % lang)
+        with open(path, encoding='utf-8', newline='') as f:
+            lines = f.read().splitlines()
+        rows = {}
+        for tid, values in texts.items():
+            out = io.StringIO()
+            csv.writer(out, lineterminator='').writerow([tid, values[lang]] + (['0'] if lang == 'CN' else []))
+            rows[tid] = out.getvalue()
+        done = set()
+        for i, line in enumerate(lines):
+            tid = line.split(',', 1)[0]
+            if tid in rows and tid not in done:
+                lines[i] = rows[tid]
+                done.add(tid)
+        lines += [rows[t] for t in texts if t not in done]
+        with open(path, 'w', encoding='utf-8', newline='') as f:
+            f.write('\n'.join(lines) + '\n')
+
+
 def make_tables():
+    add_rows('Scientist.csv', [[sid, scene, name, note] for sid, scene, name, note, _, _ in SCIENTISTS])
     add_rows('Level.csv', [['C3', 'Music_C3'], ['C4', 'Music_C3'], ['C5', 'Music_C1'], ['C6', 'Music_C1'], ['End', 'Music_End']])
     add_rows('GameId.csv', [['C3_Gate_Open', '谜题大厅的门打开']])
-    add_rows('AnimationId.csv', [['C3_Gate_Open', '大厅栅栏打开'], ['Prop_Key_Used', '书房栅栏打开']])
+    add_rows('AnimationId.csv', [['C3_Gate_Open', '大厅栅栏打开'], ['Prop_Key_Used', '书房栅栏打开'],
+                                 ['C3_Dial_Reported', '转盘谜题已计入成就'], ['C3_Switch_Reported', '开关谜题已计入成就']])
     add_rows('achievement.csv', [['4', 'Achievement_4_Title', 'PuzzleHall', 'Achievement_4_Lock', 'Achievement_4_Unlock', '2', 'Normal']])
     add_rows('localize/localize_EN.csv', [[k, v[0]] for k, v in TEXTS.items()])
     add_rows('localize/localize_CN.csv', [[k, v[1], '0'] for k, v in TEXTS.items()])
     add_rows('localize/localize_TC.csv', [[k, v[2]] for k, v in TEXTS.items()])
     for lang in OTHERS:
         add_rows('localize/localize_%s.csv' % lang, [[k, v[0]] for k, v in TEXTS.items()])
+    put_texts(story_texts())
 
 
 if __name__ == '__main__':

@@ -20,11 +20,6 @@ _T = {
     'Achievement_1_Lock': ['找到所有科学家', '找到所有科學家', 'Find every scientist', 'اعثر على كل العلماء', 'Finde alle Forscher', 'Encuentra a todos los científicos', 'Encuentra a todos los científicos', 'Trouvez tous les savants', '科学者を全員見つける', '모든 과학자를 찾으세요', 'Encontre todos os cientistas', 'Encontre todos os cientistas', 'Найдите всех учёных', 'ค้นหานักวิทยาศาสตร์ทุกคน', 'Знайдіть усіх науковців'],
     'Achievement_1_Unlock': ['找到了所有科学家', '找到了所有科學家', 'Found every scientist', 'عثرت على كل العلماء', 'Alle Forscher gefunden', 'Encontraste a todos los científicos', 'Encontraste a todos los científicos', 'Tous les savants trouvés', '科学者を全員見つけた', '모든 과학자를 찾았습니다', 'Encontrou todos os cientistas', 'Encontrou todos os cientistas', 'Все учёные найдены', 'พบนักวิทยาศาสตร์ครบแล้ว', 'Усіх науковців знайдено'],
     'Achievement_2_Title': ['收藏家', '收藏家', 'Collector', 'الجامع', 'Sammler', 'Coleccionista', 'Coleccionista', 'Collectionneur', 'コレクター', '수집가', 'Colecionador', 'Colecionador', 'Коллекционер', 'นักสะสม', 'Колекціонер'],
-    'Achievement_2_Lock': ['收集道具 {0}/{1}', '收集道具 {0}/{1}', 'Collect props {0}/{1}', 'اجمع الأدوات {0}/{1}', 'Sammle Gegenstände {0}/{1}', 'Reúne objetos {0}/{1}', 'Reúne objetos {0}/{1}', 'Collectez des objets {0}/{1}', '道具を集める {0}/{1}', '도구 수집 {0}/{1}', 'Colete objetos {0}/{1}', 'Recolha objetos {0}/{1}', 'Соберите предметы {0}/{1}', 'เก็บสิ่งของ {0}/{1}', 'Зберіть предмети {0}/{1}'],
-    'Achievement_2_Unlock': ['收集了五件道具', '收集了五件道具', 'Collected five props', 'جمعت خمس أدوات', 'Fünf Gegenstände gesammelt', 'Reuniste cinco objetos', 'Reuniste cinco objetos', 'Cinq objets collectés', '道具を五つ集めた', '도구 다섯 개를 모았습니다', 'Coletou cinco objetos', 'Recolheu cinco objetos', 'Собрано пять предметов', 'เก็บสิ่งของครบห้าชิ้น', 'Зібрано п’ять предметів'],
-    'Achievement_3_Title': ['药丸', '藥丸', 'Pills', 'الحبوب', 'Pillen', 'Píldoras', 'Píldoras', 'Pilules', '薬', '알약', 'Pílulas', 'Comprimidos', 'Таблетки', 'ยาเม็ด', 'Пігулки'],
-    'Achievement_3_Lock': ['收集药丸 {0}/{1}', '收集藥丸 {0}/{1}', 'Gather pills {0}/{1}', 'اجمع الحبوب {0}/{1}', 'Sammle Pillen {0}/{1}', 'Reúne píldoras {0}/{1}', 'Reúne píldoras {0}/{1}', 'Ramassez des pilules {0}/{1}', '薬を集める {0}/{1}', '알약 모으기 {0}/{1}', 'Junte pílulas {0}/{1}', 'Junte comprimidos {0}/{1}', 'Соберите таблетки {0}/{1}', 'เก็บยาเม็ด {0}/{1}', 'Зберіть пігулки {0}/{1}'],
-    'Achievement_3_Unlock': ['收集了所有药丸', '收集了所有藥丸', 'Gathered every pill', 'جمعت كل الحبوب', 'Alle Pillen gesammelt', 'Reuniste todas las píldoras', 'Reuniste todas las píldoras', 'Toutes les pilules ramassées', '薬を全部集めた', '모든 알약을 모았습니다', 'Juntou todas as pílulas', 'Juntou todos os comprimidos', 'Все таблетки собраны', 'เก็บยาเม็ดครบแล้ว', 'Усі пігулки зібрано'],
     'Scientist_S1_Name': ['牛顿', '牛頓', 'Newton', 'نيوتن', 'Newton', 'Newton', 'Newton', 'Newton', 'ニュートン', '뉴턴', 'Newton', 'Newton', 'Ньютон', 'นิวตัน', 'Ньютон'],
     'Scientist_S1_Story': ['一只苹果落下，他想到了让月亮绕着地球转的同一种力。', '一顆蘋果落下，他想到了讓月亮繞著地球轉的同一種力。', 'An apple fell, and he thought of the same force that keeps the Moon around the Earth.', 'سقطت تفاحة، ففكر في القوة نفسها التي تُبقي القمر حول الأرض.', 'Ein Apfel fiel, und er dachte an dieselbe Kraft, die den Mond um die Erde hält.', 'Cayó una manzana y pensó en la misma fuerza que mantiene a la Luna alrededor de la Tierra.', 'Cayó una manzana y pensó en la misma fuerza que mantiene a la Luna alrededor de la Tierra.', 'Une pomme tomba, et il pensa à la même force qui retient la Lune autour de la Terre.', 'リンゴが落ちたとき、彼は月を地球の周りに留める同じ力を思いついた。', '사과가 떨어지자 그는 달을 지구 주위에 붙잡아 두는 같은 힘을 떠올렸다.', 'Uma maçã caiu, e ele pensou na mesma força que mantém a Lua ao redor da Terra.', 'Uma maçã caiu, e ele pensou na mesma força que mantém a Lua à volta da Terra.', 'Упало яблоко, и он подумал о той же силе, что держит Луну возле Земли.', 'แอปเปิลตกลงมา เขาจึงนึกถึงแรงเดียวกันที่ทำให้ดวงจันทร์โคจรรอบโลก', 'Упало яблуко, і він подумав про ту саму силу, що тримає Місяць біля Землі.'],
     'Scientist_S2_Name': ['居里', '居里', 'Curie', 'كوري', 'Curie', 'Curie', 'Curie', 'Curie', 'キュリー', '퀴리', 'Curie', 'Curie', 'Кюри', 'กูรี', 'Кюрі'],
@@ -38,25 +33,10 @@ _T = {
     'Windowed': ['窗口', '視窗', 'Windowed', 'نافذة', 'Fenster', 'Ventana', 'Ventana', 'Fenêtré', 'ウィンドウ', '창 모드', 'Janela', 'Janela', 'Оконный', 'หน้าต่าง', 'Віконний'],
 }
 
-_DIARY = [
-    ('序言', 'Preface', '我醒来时，屋里只有一本日记和一只饥饿的小虫。'),
-    ('第一章', 'Chapter one', '第一扇门后，墙上的画在夜里会换位置。'),
-    ('第二章', 'Chapter two', '地下室里有人留下了齿轮和一张没写完的图纸。'),
-    ('第三章', 'Chapter three', '所有的科学家都曾来过这里，他们在等我。'),
-]
-_DIARY_EN = [
-    'When I woke, the room held only a diary and a hungry little bug.',
-    'Behind the first door, the paintings change places at night.',
-    'Someone left gears and an unfinished drawing in the cellar.',
-    'Every scientist has been here before. They are waiting for me.',
-]
-
 TEXTS = {}
 for _id, _values in _T.items():
     TEXTS[_id] = dict(zip(LANG_FILES, _values))
-for _i, ((_cn, _en, _body), _body_en) in enumerate(zip(_DIARY, _DIARY_EN)):
-    TEXTS['Diary_%d_Title' % (_i + 1)] = {f: (_cn if f in ('CN', 'TC') else _en) for f in LANG_FILES}
-    TEXTS['Diary_%d_Text' % (_i + 1)] = {f: (_body if f in ('CN', 'TC') else _body_en) for f in LANG_FILES}
+# Diary pages, later scientists and the pill and finale achievements: story_texts.py.
 TEXTS['Title_Image'] = {f: ('Sprites_Localized_TitleCN' if f in ('CN', 'TC') else 'Sprites_Localized_TitleEN') for f in LANG_FILES}
 for _w, _h in [(800, 600), (1280, 720), (1366, 768), (1920, 1080), (2560, 1440), (3840, 2160)]:
     TEXTS['%d_%d' % (_w, _h)] = {f: '%d × %d' % (_w, _h) for f in LANG_FILES}

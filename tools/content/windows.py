@@ -9,6 +9,7 @@ import csv, io, json, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from levels import ROOT, write, png, tone, obj, ui, ref, call, sprite  # noqa: E402
 from window_texts import TEXTS, LANG_FILES  # noqa: E402
+from story_texts import DIARY  # noqa: E402
 
 WHITE = 'Sprites/Levels/White'
 TAP = 12
@@ -223,7 +224,9 @@ def make_pause():
     ]))
 
 
-MAP_LEVELS = [('C1', (-260, 20), '#3B4F6B'), ('C2', (260, 20), '#5B3B4F')]
+# Every level of the demo a player can travel to, in the order they are met: two rows of three.
+MAP_LEVELS = [('C1', (-370, 120), '#3B4F6B'), ('C2', (0, 120), '#5B3B4F'), ('C3', (370, 120), '#2F4A45'),
+              ('C4', (-370, -180), '#4A3B5B'), ('C5', (0, -180), '#3D3A5C'), ('C6', (370, -180), '#2E4A5C')]
 
 
 def make_map():
@@ -231,21 +234,21 @@ def make_map():
     items = []
     for scene, pos, color in MAP_LEVELS:
         q = p + '/Panel/' + scene
-        items.append(ui(scene, (0.5, 0.5), (0.5, 0.5), pos, (380, 300), components=[
+        items.append(ui(scene, (0.5, 0.5), (0.5, 0.5), pos, (340, 260), components=[
             {'$type': 'MapUIItem', 'clickBtn': ref(q + '/Button', 'Button'), 'enterItem': ref(q + '/Entered'),
              'exitItem': ref(q + '/Unknown'), 'currentItem': ref(q + '/Current'), 'iconItem': ref(q + '/Icon'), 'sceneName': scene}], children=[
-            ui('Entered', components=[image(color)], children=[label('Name', scene, 56, (0, 60), (360, 80), key='Level_' + scene, bold=True)]),
+            ui('Entered', components=[image(color)], children=[label('Name', scene, 44, (0, 80), (320, 70), key='Level_' + scene, bold=True)]),
             ui('Unknown', components=[image('#3A3A42')], children=[label('Name', '？', 96, (0, 20), (300, 140))]),
-            ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, -20), (90, 90), components=[image('#F2E6C9')]),
-            ui('Current', (0.5, 0), (0.5, 0), (0, 50), (320, 60), active=False, components=[image('#D9822B')],
-               children=[label('Label', '你在这里', 34, key='Map_Here', stretch=True)]),
-            dict(button('Button', (0, 50), (320, 70), '前往', 'Map_Go', '#3A7A5A', anchor=(0.5, 0), font=34), active=False),
+            ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, 5), (70, 70), components=[image('#F2E6C9')]),
+            ui('Current', (0.5, 0), (0.5, 0), (0, 45), (300, 56), active=False, components=[image('#D9822B')],
+               children=[label('Label', '你在这里', 32, key='Map_Here', stretch=True)]),
+            dict(button('Button', (0, 45), (300, 64), '前往', 'Map_Go', '#3A7A5A', anchor=(0.5, 0), font=32), active=False),
         ]))
     write('UI/MapWindow.template.json', window_root(p, [
         {'$type': 'MapWindow', 'closeBtn': ref(p + '/Panel/CloseBtn', 'Button')}], [
-        ui('Panel', (0.5, 0.5), (0.5, 0.5), (0, 0), (1100, 640), components=[image('#22304A', 'UI/Panel')], children=[
-            label('Title', '地图', 56, (0, 250), (600, 80), key='Map_Title', bold=True),
-            button('CloseBtn', (500, 270), (90, 90), '×', color='#5A3A3A', font=56),
+        ui('Panel', (0.5, 0.5), (0.5, 0.5), (0, 0), (1200, 800), components=[image('#22304A', 'UI/Panel')], children=[
+            label('Title', '地图', 56, (0, 330), (600, 80), key='Map_Title', bold=True),
+            button('CloseBtn', (550, 350), (90, 90), '×', color='#5A3A3A', font=56),
         ] + items),
     ]))
 
@@ -296,8 +299,8 @@ def make_diary():
     b = p + '/Book'
     pages = []
     tints = ['#E9DDC3', '#E3E9C3', '#C3E3E9', '#E9C3D8']
-    for i in range(4):
-        pages.append(ui('Page%d' % (i + 1), active=False, components=[image(tints[i], 'UI/Panel', raycast=False)], children=[
+    for i in range(len(DIARY)):
+        pages.append(ui('Page%d' % (i + 1), active=False, components=[image(tints[i % len(tints)], 'UI/Panel', raycast=False)], children=[
             label('Title', '', 48, (-250, 120), (420, 80), key='Diary_%d_Title' % (i + 1), color='#3A2A1A', bold=True),
             label('Body', '', 32, (250, 90), (400, 300), key='Diary_%d_Text' % (i + 1), color='#3A2A1A', align='UpperLeft'),
         ]))
@@ -513,14 +516,21 @@ def make_settings():
 
 # ---- levels ---------------------------------------------------------------------------------------------------
 
+PILL_ACHIEVEMENT = '2'
+
+
 def pill(name, pos, pill_id):
+    """A pill on its tap area; the tap also counts a step of the pill collector's achievement."""
     p = name
     return obj(name, pos, components=[
         {'$type': 'PillItem', 'iconRender': ref(p + '/View/Icon', 'SpriteRenderer'), 'pickAnchor': ref(p), 'view': ref(p + '/View'), 'pillId': pill_id}],
         children=[obj('View', children=[
-            obj('Icon', scale=(0.9, 0.9, 1), components=[sprite('#FFFFFF', 40, 'Sprites/Pill')]),
+            obj('Icon', scale=(0.55, 0.55, 1), rot=30, components=[sprite('#FFFFFF', 40, 'Art/Props/Pill')]),
             obj('Tap', layer=TAP, components=[{'$type': 'CircleCollider2D', 'isTrigger': True, 'radius': 0.35},
-                                              {'$type': 'ClickArea', 'clickHandles': [call(p, 'PillItem', 'PickPill')]}])])])
+                                              {'$type': 'ClickArea', 'clickHandles': [
+                                                  call(p + '/Report', 'ReportAchievementProgressTrigger', 'TurnOn'),
+                                                  call(p, 'PillItem', 'PickPill')]}])]),
+            obj('Report', components=[{'$type': 'ReportAchievementProgressTrigger', 'unlockAchievementIds': [PILL_ACHIEVEMENT]}])])
 
 
 def scientist(name, pos, scientist_id, moth):
@@ -572,14 +582,16 @@ def write_csv(rel, header, comment, rows):
 
 def make_tables():
     write_csv('Config/Diary.csv', ['Id', 'Name', 'OpenDefault'], '#日记页id,名称,默认开启',
-              [['1', '序言', '1'], ['2', '第一章', '0'], ['3', '第二章', '0'], ['4', '第三章', '0']])
+              [[str(i + 1), page[0], '1' if i == 0 else '0'] for i, page in enumerate(DIARY)])
+    # One pill per level; the n-th pill fed opens the pages of row n, the last one is the red pill.
     write_csv('Config/Pill.csv', ['Id', 'SceneName', 'UnlockDiary', 'IsRedPill'], '#序号,所在场景,解锁日记页,是否红色',
-              [['1', 'C1', '2', '0'], ['2', 'C2', '3;4', '1']])
+              [['1', 'C1', '2', '0'], ['2', 'C2', '3;4', '0'], ['3', 'C3', '5', '0'], ['4', 'C4', '6', '0'],
+               ['5', 'C5', '7', '0'], ['6', 'C6', '8', '1']])
     write_csv('Config/achievement.csv', ['id', 'title', 'icon', 'lockDesc', 'unlockDesc', 'totalCount', 'type'],
               '#成就id,标题,图标,未解锁描述,解锁描述,总步数,类型',
               [['1', 'Achievement_1_Title', 'Scientists', 'Achievement_1_Lock', 'Achievement_1_Unlock', '1', 'Normal'],
-               ['2', 'Achievement_2_Title', 'Collector', 'Achievement_2_Lock', 'Achievement_2_Unlock', '5', 'Normal'],
-               ['3', 'Achievement_3_Title', 'Pills', 'Achievement_3_Lock', 'Achievement_3_Unlock', '2', 'Hide']])
+               ['2', 'Achievement_2_Title', 'Pills', 'Achievement_2_Lock', 'Achievement_2_Unlock', '6', 'Normal'],
+               ['3', 'Achievement_3_Title', 'Finale', 'Achievement_3_Lock', 'Achievement_3_Unlock', '1', 'Hide']])
     write_csv('Config/localize/localize_CN_Pub.csv', ['id', 'text'], '#文本id,发行商文本',
               [['Game_Name', 'Galder'], ['Welcome', '欢迎来到<game/>！']])
     write_csv('Config/localize/localize_Loader.csv', ['id', 'Table', 'Prefix', 'Field'], '#条目,表,前缀,字段',

@@ -37,7 +37,7 @@ def build_01():
                 initialIndex=INITIAL, correctIndex=CORRECT)
     board = [obj("Nodes", children=nodes),
              obj("Clue", children=[obj("Frame", pos=[0, 1.6, 0], scale=[5.6, 0.9, 1], comps=[sprite("#3A4560", order=0)])] + clue)]
-    write_template("Games/C23/" + name, host(name, game, board, panel=(6.4, 5.0)))
+    write_template("Games/C23/" + name, host(name, game, board, panel=(6.4, 5.0), group_order=ON_TOP_ORDER))
 
 
 KEYS = [["1", "2", "3", "4", "5"], ["6", "7", "8", "9", "0"], ["+", "-", "×", "÷", "("], [")", "DEL", "OK"]]

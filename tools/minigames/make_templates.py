@@ -64,11 +64,11 @@ def click(*calls):
 ON_TOP_ORDER = 300
 
 
-def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, close_pos=None, group_order=None):
+def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, close_pos=None, on_top=False):
     """The pop-up host: a shade that closes on a click outside, a panel that swallows clicks, the puzzle.
-    With group_order the target is one sorting group drawn at that order, over the level around it."""
+    With on_top the target is one sorting group drawn over the level around it, and the shade covers the whole view."""
     children = [
-        obj("Shade", pos=(0, 0, 1), scale=(14, 8), comps=[sprite("Block", SHADE, -20), box(), click(call(root, "ClickOutArea", "PopUpGame"))]),
+        obj("Shade", pos=(0, 0, 1), scale=(24, 12) if on_top else (14, 8), comps=[sprite("Block", SHADE, -20), box(), click(call(root, "ClickOutArea", "PopUpGame"))]),
         obj("Panel", pos=(panel_pos[0], panel_pos[1], 0.5), comps=[
             dict(sprite("Panel", PANEL, -10), drawMode="Sliced", size=list(panel_size)), box(*panel_size)]),
         game,
@@ -81,8 +81,7 @@ def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, clos
     return {
         "name": root,
         "components": [{"$type": "PopUpGame", "target": ref(root + "/Target"), "child": ref(root + "/Target"), "gameAnchor": ref(root)}],
-        "children": [obj("Target", comps=[{"$type": "SortingGroup", "sortingOrder": group_order}] if group_order is not None else None,
-                         children=children)],
+        "children": [obj("Target", comps=[{"$type": "SortingGroup", "sortingOrder": ON_TOP_ORDER}] if on_top else None, children=children)],
     }
 
 
@@ -186,7 +185,7 @@ def c12():
             children=[obj("Cells", pos=origin), obj("Targets", pos=origin, children=target_objs),
                       obj("Pieces", pos=origin, children=piece_objs)]),
     ] + arrows)
-    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0), group_order=ON_TOP_ORDER))
+    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0), on_top=True))
 
 
 # ---------------------------------------------------------------- C14: magnet
@@ -262,7 +261,7 @@ def c14():
                       obj("Pieces", pos=origin, children=piece_objs)]),
         stick, undo,
     ])
-    write(root, host(root, game, (9.2, 5.4), replay=(3.1, 1.8, 0)))
+    write(root, host(root, game, (9.2, 5.4), replay=(3.1, 1.8, 0), on_top=True))
 
 
 # ---------------------------------------------------------------- C22: honeycomb merge
@@ -470,7 +469,7 @@ def c18():
             "autoCreate": False, "states": [names[t] for t in types], "activeItem": values}],
             children=[obj("Cells", pos=grid_origin(h, v, step))]),
     ])
-    write(root, host(root, game, (8.0, 5.2), replay=(3.2, 1.9, 0)))
+    write(root, host(root, game, (8.0, 5.2), replay=(3.2, 1.9, 0), on_top=True))
 
 
 # ---------------------------------------------------------------- C19: line drawing
@@ -539,7 +538,7 @@ def c19():
         obj("Boards", comps=[tween("TweenScale", [1, 1, 1], [1.04, 1.04, 1], 0.4, group=9)], children=parts),
         obj("Drag", pos=(0, 0.2, -0.2), comps=[box(8.6, 4.6), {"$type": "C19Drag"}]),
     ])
-    write(root, host(root, game, (9.4, 5.6)))
+    write(root, host(root, game, (9.4, 5.6), on_top=True))
 
 
 FAMILIES = {"C12": c12, "C13": c13, "C14": c14, "C22": c22, "C2": c2, "C18": c18, "C19": c19}

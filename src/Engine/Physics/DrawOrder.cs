@@ -3,47 +3,52 @@ using Engine.Core;
 namespace Engine.Physics;
 
 /// <summary>
-/// The drawing order used to rank point hits: sorting layer, order in layer, the same two within a sorting group, depth (smaller z is nearer the camera,
-/// which looks down +z), then hierarchy order (later siblings and children are drawn over earlier ones).
+/// The drawing order used to rank point hits: sorting layer, order in layer, depth (smaller z is nearer the camera,
+/// which looks down +z), then hierarchy order (later siblings and children are drawn over earlier ones). Inside a
+/// sorting group everything ranks at the outermost group's layer and order.
 /// </summary>
 internal static class DrawOrder
 {
-    /// <summary>
-    /// The draw-order keys of a hit object: its own source (a renderer), else the outermost sorting group at or above
-    /// it, which ranks it as a member at inner order 0, else layer 0, order 0.
-    /// </summary>
-    public static void Read(Component c, out int sortingLayer, out int order, out int innerLayer, out int innerOrder)
+    public static void Read(Component c, out int sortingLayer, out int order)
     {
-        var components = c.SceneObject.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        var source = OwnSource(c.SceneObject) ?? OuterGroup(c.Transform);
+        if (source is null)
         {
-            if (components[i] is not IDrawOrderSource source || source is IDrawOrderGroup) continue;
-            sortingLayer = source.SortingLayerValue;
-            order = source.SortingOrder;
-            innerLayer = source.InnerSortingLayerValue;
-            innerOrder = source.InnerSortingOrder;
+            sortingLayer = 0;
+            order = 0;
             return;
         }
-        IDrawOrderGroup? group = null;
-        for (var t = c.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<IDrawOrderGroup>() is { IsInEffect: true } g) group = g;
-        sortingLayer = group?.SortingLayerValue ?? 0;
-        order = group?.SortingOrder ?? 0;
-        innerLayer = group?.InnerSortingLayerValue ?? 0;
-        innerOrder = group?.InnerSortingOrder ?? 0;
+        sortingLayer = source.SortingLayerValue;
+        order = source.SortingOrder;
     }
 
-    /// <summary>
-    /// Negative when <paramref name="a"/> is drawn in front of <paramref name="b"/>; the members of one sorting group
-    /// are ranked by their inner layer and order before depth.
-    /// </summary>
-    public static int CompareFrontFirst(int layerA, int orderA, int innerLayerA, int innerOrderA, float depthA, Component a,
-        int layerB, int orderB, int innerLayerB, int innerOrderB, float depthB, Component b)
+    /// <summary>The outermost active group on or above <paramref name="t"/>, or null.</summary>
+    public static IDrawOrderGroup? OuterGroup(Transform t)
+    {
+        IDrawOrderGroup? found = null;
+        for (Transform? at = t; at is not null; at = at.Parent)
+        {
+            var comps = at.SceneObject.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawOrderGroup g && comps[i].IsActiveAndEnabled) found = g;
+        }
+        return found;
+    }
+
+    // A draw order of the object's own (a renderer); a group on the object counts as one above it.
+    private static IDrawOrderSource? OwnSource(SceneObject so)
+    {
+        var comps = so.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IDrawOrderSource s and not IDrawOrderGroup) return s;
+        return null;
+    }
+
+    /// <summary>Negative when <paramref name="a"/> is drawn in front of <paramref name="b"/>.</summary>
+    public static int CompareFrontFirst(int layerA, int orderA, float depthA, Component a, int layerB, int orderB, float depthB, Component b)
     {
         if (layerA != layerB) return layerB.CompareTo(layerA);
         if (orderA != orderB) return orderB.CompareTo(orderA);
-        if (innerLayerA != innerLayerB) return innerLayerB.CompareTo(innerLayerA);
-        if (innerOrderA != innerOrderB) return innerOrderB.CompareTo(innerOrderA);
         if (depthA != depthB) return depthA.CompareTo(depthB);
         int h = CompareHierarchy(b.Transform, a.Transform);
         if (h != 0) return h;

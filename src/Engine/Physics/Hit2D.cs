@@ -11,15 +11,12 @@ internal struct Hit2D
     public Vector2 Normal;
     public int SortingLayer;
     public int Order;
-    public int InnerLayer;
-    public int InnerOrder;
     public float Depth;
 
     /// <summary>Nearest first, then front-most first. A cached delegate: sorting through a comparer object allocates.</summary>
     public static readonly Comparison<Hit2D> NearestFirst = static (x, y) =>
     {
         if (x.Distance != y.Distance) return x.Distance.CompareTo(y.Distance);
-        return DrawOrder.CompareFrontFirst(x.SortingLayer, x.Order, x.InnerLayer, x.InnerOrder, x.Depth, x.Collider,
-            y.SortingLayer, y.Order, y.InnerLayer, y.InnerOrder, y.Depth, y.Collider);
+        return DrawOrder.CompareFrontFirst(x.SortingLayer, x.Order, x.Depth, x.Collider, y.SortingLayer, y.Order, y.Depth, y.Collider);
     };
 }

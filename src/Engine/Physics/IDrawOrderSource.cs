@@ -2,8 +2,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Implemented by a component (a renderer) that knows where its object is drawn; point queries put the colliders of
-/// objects drawn in front first. Objects without one count as sorting layer 0, order 0, unless a sorting group above
-/// them speaks for them.
+/// objects drawn in front first. Objects without one count as sorting layer 0, order 0.
 /// </summary>
 public interface IDrawOrderSource
 {
@@ -12,17 +11,4 @@ public interface IDrawOrderSource
 
     /// <summary>The order within the sorting layer; higher is drawn later (in front).</summary>
     int SortingOrder { get; }
-
-    /// <summary>Inside a sorting group, the own layer position that orders the group's members; else the same as <see cref="SortingLayerValue"/>.</summary>
-    int InnerSortingLayerValue => SortingLayerValue;
-
-    /// <summary>Inside a sorting group, the own order that orders the group's members; else the same as <see cref="SortingOrder"/>.</summary>
-    int InnerSortingOrder => SortingOrder;
-}
-
-/// <summary>A source that speaks for every object below it (a sorting group); colliders without a source of their own take it.</summary>
-public interface IDrawOrderGroup : IDrawOrderSource
-{
-    /// <summary>Whether the group is in effect (active and enabled).</summary>
-    bool IsInEffect { get; }
 }

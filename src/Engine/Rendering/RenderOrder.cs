@@ -78,8 +78,7 @@ public static class RenderOrder
         return int.MaxValue;
     }
 
-    /// <summary>The outermost active and enabled sorting group at or above the renderer, or null.</summary>
-    internal static SortingGroup? OuterGroup(Renderer r)
+    private static SortingGroup? OuterGroup(Renderer r)
     {
         SortingGroup? found = null;
         for (var t = r.Transform; t is not null; t = t.Parent)

@@ -102,27 +102,11 @@ public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
         SceneObject.SendMessage(visible ? "OnBecameVisible" : "OnBecameInvisible", null, SendMessageOptions.DontRequireReceiver);
     }
 
-    // Point hits in physics come front-most first by the same order as drawing: the outermost sorting group speaks for
-    // its members, which are then ranked by their own layer and order.
-    int Engine.Physics.IDrawOrderSource.SortingLayerValue
-    {
-        get
-        {
-            var group = RenderOrder.OuterGroup(this);
-            return SortingLayer.GetLayerValueFromId(group is not null ? group.SortingLayerId : SortingLayerId);
-        }
-    }
+    // Point hits in physics come front-most first by the same order as drawing; the outermost sorting group speaks
+    // for its members, as nested groups are drawn within it.
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue =>
+        Engine.Physics.DrawOrder.OuterGroup(Transform) is { } group ? group.SortingLayerValue : SortingLayer.GetLayerValueFromId(SortingLayerId);
 
-    int Engine.Physics.IDrawOrderSource.SortingOrder
-    {
-        get
-        {
-            var group = RenderOrder.OuterGroup(this);
-            return group is not null ? group.SortingOrder : SortingOrder;
-        }
-    }
-
-    int Engine.Physics.IDrawOrderSource.InnerSortingLayerValue => SortingLayer.GetLayerValueFromId(SortingLayerId);
-
-    int Engine.Physics.IDrawOrderSource.InnerSortingOrder => SortingOrder;
+    int Engine.Physics.IDrawOrderSource.SortingOrder =>
+        Engine.Physics.DrawOrder.OuterGroup(Transform) is { } group ? group.SortingOrder : SortingOrder;
 }

@@ -27,18 +27,9 @@ public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawOrderGroup
         set => _sortingLayerId = SortingLayer.ResolveName(value, this);
     }
 
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
+
     /// <summary>The group's order within its sorting layer.</summary>
     [field: SerializeField]
     public int SortingOrder { get; set; }
-
-    // Colliders without a renderer of their own under the group are hit as members at inner order 0.
-    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
-
-    int Engine.Physics.IDrawOrderSource.SortingOrder => SortingOrder;
-
-    int Engine.Physics.IDrawOrderSource.InnerSortingLayerValue => SortingLayer.GetLayerValueFromId(0);
-
-    int Engine.Physics.IDrawOrderSource.InnerSortingOrder => 0;
-
-    bool Engine.Physics.IDrawOrderGroup.IsInEffect => IsActiveAndEnabled;
 }

@@ -92,6 +92,30 @@ public sealed class QueryFilterTests : PhysicsFixture
     }
 
     [Fact]
+    public void Colliders_in_a_sorting_group_rank_at_the_outermost_groups_order_then_by_depth()
+    {
+        var board = new SceneObject("Board");
+        board.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = 10;
+        var panel = Box("Panel", 0, 0, 1, 1, z: 0.5f);
+        panel.SceneObject.AddComponent<Engine.Rendering.SpriteRenderer>().SortingOrder = -10;
+        panel.Transform.SetParent(board.Transform);
+        // No renderer of its own: drawn with the group, so it ranks with it.
+        Box("Piece", 0, 0, 1, 1, z: -1f).Transform.SetParent(board.Transform);
+        var inner = new SceneObject("Inner");
+        inner.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = -50;
+        inner.Transform.SetParent(board.Transform);
+        var nested = Box("Nested", 0, 0, 1, 1, z: 0f);
+        nested.SceneObject.AddComponent<Engine.Rendering.SpriteRenderer>();
+        nested.Transform.SetParent(inner.Transform);
+        Drawn("Outside", z: -5, sortingLayer: 0, order: 5);
+        Box("Loose", 0, 0, 1, 1, z: -9);
+
+        Assert.Equal("Piece Nested Panel Outside Loose", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+        board.GetComponent<Engine.Rendering.SortingGroup>()!.Enabled = false;
+        Assert.Equal("Outside Loose Piece Panel Nested", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+    }
+
+    [Fact]
     public void Ties_go_to_what_is_drawn_later_in_the_hierarchy()
     {
         var parent = Box("Parent", 0, 0);

@@ -21,12 +21,16 @@ public sealed class ShippedGameTablesTests : FrameworkFixture
 
         var pill = PillCfg.Instance.GetData("2");
         Assert.Equal(new[] { "3", "4" }, pill.UnlockDiary);
-        Assert.True(pill.IsRedPill);
+        Assert.False(pill.IsRedPill);
         Assert.Equal("2(C2)", PillCfg.GetLabel(pill));
-        Assert.Empty(PillCfg.Instance.GetData("3").UnlockDiary);
-        Assert.Equal(2, PillCfg.Instance.ConfigList.Count);
-
-        Assert.Equal(new[] { true, false, false, false }, DiaryCfg.Instance.ConfigList.Select(d => d.OpenDefault));
+        Assert.Empty(PillCfg.Instance.GetData("7").UnlockDiary);
+        // One pill a level, the last one red; every page but the preface is opened by exactly one pill.
+        var pills = PillCfg.Instance.ConfigList;
+        Assert.Equal(new[] { "C1", "C2", "C3", "C4", "C5", "C6" }, pills.Select(p => p.SceneName));
+        Assert.Equal(new[] { false, false, false, false, false, true }, pills.Select(p => p.IsRedPill));
+        var diary = DiaryCfg.Instance.ConfigList;
+        Assert.Equal(diary.Skip(1).Select(d => d.Id), pills.SelectMany(p => p.UnlockDiary));
+        Assert.Equal(new[] { true }.Concat(Enumerable.Repeat(false, diary.Count - 1)), diary.Select(d => d.OpenDefault));
 
         var scientist = ScientistCfg.Instance.GetData("S1");
         Assert.Equal("发现了万有引力", scientist.Desc);
@@ -43,8 +47,8 @@ public sealed class ShippedGameTablesTests : FrameworkFixture
     {
         Assert.Equal(string.Empty, LevelCfg.Instance.GetData("C99").AudioId);
         Assert.NotNull(PropCfg.Instance.GetData("nothing"));
-        Assert.NotNull(PillCfg.Instance.FindByCount(1));
-        Assert.Null(PillCfg.Instance.FindByCount(3));
+        Assert.NotNull(PillCfg.Instance.FindByCount(6));
+        Assert.Null(PillCfg.Instance.FindByCount(7));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Galder.Game.UI.Map;
 
 /// <summary>
 /// One level on the map: an entered level shows its icon and "entered" look, and either its "you are here" mark (the
-/// current level, no button) or a button; a level never entered shows the "unknown" look.
+/// current level, no button) or a button; a level never entered shows the "unknown" look with neither, even when an
+/// earlier state of the record had shown them on this item.
 /// </summary>
 [ContentType("MapUIItem")]
 public class MapUIItem : BaseObject
@@ -49,7 +50,12 @@ public class MapUIItem : BaseObject
         SetActive(iconItem, false);
         SetActive(enterItem, false);
         SetActive(exitItem, true);
+        SetActive(currentItem, false);
+        if (clickBtn is not null) clickBtn.SceneObject.SetActive(false);
     }
+
+    /// <summary>True when the record says the item's level was entered: only such a level can be travelled to.</summary>
+    public bool CanTravel => !string.IsNullOrEmpty(sceneName) && Visitor.GameSaveData.IsLevelEntered(sceneName);
 
     public void OnClickItem() => SceneObject.SendMessageUpwards(ClickMessage, this, Engine.Core.SendMessageOptions.DontRequireReceiver);
 

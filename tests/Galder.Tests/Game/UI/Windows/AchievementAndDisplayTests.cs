@@ -66,7 +66,8 @@ public sealed class AchievementAndDisplayTests : WindowsFixture
 
         Assert.Equal(AchievementCfg.Instance.ConfigList.Count, items.Count);
         Assert.Equal((Text("Achievement_1_Title"), Text("Achievement_1_Lock"), "lock"), Row(items[0]));
-        Assert.Equal((Text("Achievement_2_Title"), string.Format(Text("Achievement_2_Lock"), 2, 5), "lock"), Row(items[1]));
+        // 50 % of 6 steps.
+        Assert.Equal((Text("Achievement_2_Title"), string.Format(Text("Achievement_2_Lock"), 3, 6), "lock"), Row(items[1]));
         Assert.Equal((Text(AchievementItem.HideTitle), Text(AchievementItem.HideDescription), "lock"), Row(items[2]));
 
         Visitor.Social.UnlockAchievement("1");
@@ -75,7 +76,7 @@ public sealed class AchievementAndDisplayTests : WindowsFixture
         window.tabItems[0]!.SetActive(true);
         Until(() => items.All(i => !i.iconItem!.IsLoading), "the icons");
         Assert.Equal((Text("Achievement_1_Title"), Text("Achievement_1_Unlock"), "Scientists"), Row(items[0]));
-        Assert.Equal((Text("Achievement_3_Title"), Text("Achievement_3_Unlock"), "Pills"), Row(items[2]));
+        Assert.Equal((Text("Achievement_3_Title"), Text("Achievement_3_Unlock"), "Finale"), Row(items[2]));
     }
 
     /// <summary>World-space (min, max) of a UI rect.</summary>

@@ -68,10 +68,11 @@ public sealed class PillAndDiaryTests : WindowsFixture
         return active.Count == 1 ? active[0] : -1;
     }
 
+    private static int PillCount => Galder.Game.Config.PillCfg.Instance.ConfigList.Count;
+
     private static void GatherAll()
     {
-        Visitor.GameSaveData.GetOnePill("1");
-        Visitor.GameSaveData.GetOnePill("2");
+        foreach (var row in Galder.Game.Config.PillCfg.Instance.ConfigList) Visitor.GameSaveData.GetOnePill(row.Id);
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class PillAndDiaryTests : WindowsFixture
     public void Pages_follow_the_unlock_order_two_numbers_a_spread_and_turning_plays_its_animation_and_sound()
     {
         BootToHealthNotice();
-        Visitor.GameSaveData.CurrentData.usedPillCount = 2;
+        Visitor.GameSaveData.CurrentData.usedPillCount = PillCount;
         var diary = OpenDiary("3", "1");
 
         Assert.Equal((0, 2), (diary.CurrentPage, ActiveChild(diary)));
@@ -136,7 +137,7 @@ public sealed class PillAndDiaryTests : WindowsFixture
     public void A_page_id_selects_the_child_of_its_decimal_value_and_anything_else_shows_none(string id, int child)
     {
         BootToHealthNotice();
-        Visitor.GameSaveData.CurrentData.usedPillCount = 2;
+        Visitor.GameSaveData.CurrentData.usedPillCount = PillCount;
         var diary = OpenDiary(id);
 
         Assert.Equal(child, ActiveChild(diary));
@@ -171,28 +172,31 @@ public sealed class PillAndDiaryTests : WindowsFixture
         diary.Dispatcher.DispatchEvent(DiaryWindow.PillUsing, diary.pillItems[0]!, true);
         Assert.Equal(0, Visitor.GameSaveData.UsedPillCount());
 
+        // Every pill gathered, two of them left to feed: the red pill and one ordinary slot show.
         GatherAll();
+        Visitor.GameSaveData.CurrentData.usedPillCount = PillCount - 2;
         diary.UpdatePillItem();
         Assert.True(diary.redPillItem.SceneObject.ActiveSelf);
         Assert.Equal(new[] { true, false }, diary.pillItems.Take(2).Select(p => p!.SceneObject.ActiveSelf));
 
         diary.NextPage();
         diary.redPillItem.UsePill(true);
-        Assert.Equal(0, Visitor.GameSaveData.UsedPillCount());
+        Assert.Equal(PillCount - 2, Visitor.GameSaveData.UsedPillCount());
         Host.StepUntil(() => diary.RunningAnimationCount == 0, 300, "the shake");
 
         diary.redPillItem.UsePill(true);
-        Assert.Equal((1, DiaryWindow.BugEatTapped), (Visitor.GameSaveData.UsedPillCount(), diary.LastEatAnimation));
+        Assert.Equal((PillCount - 1, DiaryWindow.BugEatTapped), (Visitor.GameSaveData.UsedPillCount(), diary.LastEatAnimation));
         Assert.Equal("eat_tap", diary.bugAnim!.Controller!.AnimationName);
         Assert.False(diary.redPillItem.SceneObject.ActiveSelf);
-        Assert.True(Visitor.GameSaveData.IsDiaryPageUnlocked("2"));
+        var opened = Galder.Game.Config.PillCfg.Instance.FindByCount(PillCount - 1)!.UnlockDiary;
+        Assert.True(opened.Count > 0 && opened.All(Visitor.GameSaveData.IsDiaryPageUnlocked));
         Host.StepUntil(() => diary.RunningAnimationCount == 0, 300, "the meal");
         Assert.Equal("gone", diary.bugAnim.Controller!.AnimationName);
 
         diary.NextPage();
         Host.StepUntil(() => diary.RunningAnimationCount == 0, 300, "the page turn");
         diary.pillItems[0]!.UsePill(false);
-        Assert.Equal((2, DiaryWindow.BugEatLastDragged), (Visitor.GameSaveData.UsedPillCount(), diary.LastEatAnimation));
+        Assert.Equal((PillCount, DiaryWindow.BugEatLastDragged), (Visitor.GameSaveData.UsedPillCount(), diary.LastEatAnimation));
     }
 
     [Theory]

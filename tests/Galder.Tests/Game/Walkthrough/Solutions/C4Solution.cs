@@ -22,13 +22,15 @@ public abstract partial class WalkthroughFixture
                 }),
             b => b.Solved, b => b.ToString());
         Assert.NotNull(solution);
-        foreach (var id in solution!)
+        for (var move = 0; move < solution!.Count; move++)
         {
+            var id = solution[move];
             var piece = list.allItems[id];
             var before = list.Board!.ToString();
             TapWorld(piece.clickArea!);
             Assert.NotEqual(before, list.Board!.ToString());
             Host.StepUntil(() => !piece.IsMoving, 300, "C4 piece " + id + " to land");
+            if (move == solution.Count / 2) Step("C5: C4MiniGame halfway");
         }
         return true;
     }

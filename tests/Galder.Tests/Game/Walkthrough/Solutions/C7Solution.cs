@@ -12,12 +12,16 @@ public abstract partial class WalkthroughFixture
         var game = (C7MiniGame)host.MiniGame!;
         var solution = BreadthFirst.Solve(game.Graph.Clone(), C7Moves, g => g.Solved, g => g + (g.Solved ? "!" : ""));
         Assert.NotNull(solution);
-        foreach (var node in solution!)
+        for (var move = 0; move < solution!.Count; move++)
         {
+            var node = solution[move];
             var before = game.Graph.ToString();
             TapWorld(game.nodes[node]!);
             Assert.True(game.Graph.AnyMoving, "C7 node " + node + " sent no walker from " + before);
             Host.StepUntil(() => !game.Graph.AnyMoving, 600, "C7 walkers to reach node " + node);
+            if (move != solution.Count / 2) continue;
+            Host.StepSeconds(0.7f);
+            Step("C5: C7MiniGame halfway, lines of left nodes faded");
         }
         return true;
     }

@@ -18,6 +18,11 @@ public abstract partial class WalkthroughFixture
             var holder = Enumerable.Range(0, board.SlotCount).First(j => board.Tile(j) == home);
             TapWorld(game.nodes[slot]!);
             Assert.Equal(slot, board.Selected(0));
+            if (swaps == 0)
+            {
+                Host.StepUntil(() => game.nodes[slot]!.IsQuiet, 120, "C8 highlight to settle");
+                Step("C5: C8MiniGame first slot selected");
+            }
             TapWorld(game.nodes[holder]!);
             Assert.Equal(holder, board.Selected(1));
             // The swap starts once both highlights settled and takes input again when its slides end.

@@ -24,6 +24,7 @@ public abstract partial class WalkthroughFixture
                 Assert.Equal((before + 1) % (cell.MaxNumber + 1), cell.CellNumber);
                 Host.StepFrames(10);
             }
+            if (i == 0) Step("C5: C9MiniGame first cell set");
         }
         return true;
 
