@@ -4,22 +4,25 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The drawing order used to rank point hits: sorting layer, order in layer, depth (smaller z is nearer the camera,
-/// which looks down +z), then hierarchy order (later siblings and children are drawn over earlier ones). Inside a
-/// sorting group everything ranks at the outermost group's layer and order.
+/// which looks down +z), then hierarchy order (later siblings and children are drawn over earlier ones). An object
+/// under a draw group (the outermost active one) ranks at the group's layer and order, as it is drawn; members of
+/// the same group are then ranked by their own layer and order.
 /// </summary>
 internal static class DrawOrder
 {
-    public static void Read(Component c, out int sortingLayer, out int order)
+    public static void Read(ref Hit2D hit)
     {
-        var source = OwnSource(c.SceneObject) ?? OuterGroup(c.Transform);
-        if (source is null)
-        {
-            sortingLayer = 0;
-            order = 0;
-            return;
-        }
-        sortingLayer = source.SortingLayerValue;
-        order = source.SortingOrder;
+        var so = hit.Collider.SceneObject;
+        IDrawOrderSource? source = null;
+        var own = so.ComponentList;
+        for (int i = 0; i < own.Count && source is null; i++)
+            if (own[i] is IDrawOrderSource s and not IDrawOrderGroup) source = s;
+        hit.InnerLayer = source?.SortingLayerValue ?? 0;
+        hit.InnerOrder = source?.SortingOrder ?? 0;
+        var group = OuterGroup(so.Transform);
+        hit.Group = group;
+        hit.SortingLayer = group?.SortingLayerValue ?? hit.InnerLayer;
+        hit.Order = group?.SortingOrder ?? hit.InnerOrder;
     }
 
     /// <summary>The outermost active group on or above <paramref name="t"/>, or null.</summary>
@@ -35,13 +38,17 @@ internal static class DrawOrder
         return found;
     }
 
-    // A draw order of the object's own (a renderer); a group on the object counts as one above it.
-    private static IDrawOrderSource? OwnSource(SceneObject so)
+    /// <summary>Negative when <paramref name="a"/> is drawn in front of <paramref name="b"/>.</summary>
+    public static int CompareFrontFirst(in Hit2D a, in Hit2D b)
     {
-        var comps = so.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is IDrawOrderSource s and not IDrawOrderGroup) return s;
-        return null;
+        if (a.SortingLayer != b.SortingLayer) return b.SortingLayer.CompareTo(a.SortingLayer);
+        if (a.Order != b.Order) return b.Order.CompareTo(a.Order);
+        if (a.Group is not null && ReferenceEquals(a.Group, b.Group))
+        {
+            if (a.InnerLayer != b.InnerLayer) return b.InnerLayer.CompareTo(a.InnerLayer);
+            if (a.InnerOrder != b.InnerOrder) return b.InnerOrder.CompareTo(a.InnerOrder);
+        }
+        return CompareFrontFirst(0, 0, a.Depth, a.Collider, 0, 0, b.Depth, b.Collider);
     }
 
     /// <summary>Negative when <paramref name="a"/> is drawn in front of <paramref name="b"/>.</summary>

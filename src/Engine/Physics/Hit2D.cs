@@ -12,11 +12,14 @@ internal struct Hit2D
     public int SortingLayer;
     public int Order;
     public float Depth;
+    public int InnerLayer;
+    public int InnerOrder;
+    public IDrawOrderGroup? Group;
 
     /// <summary>Nearest first, then front-most first. A cached delegate: sorting through a comparer object allocates.</summary>
     public static readonly Comparison<Hit2D> NearestFirst = static (x, y) =>
     {
         if (x.Distance != y.Distance) return x.Distance.CompareTo(y.Distance);
-        return DrawOrder.CompareFrontFirst(x.SortingLayer, x.Order, x.Depth, x.Collider, y.SortingLayer, y.Order, y.Depth, y.Collider);
+        return DrawOrder.CompareFrontFirst(in x, in y);
     };
 }

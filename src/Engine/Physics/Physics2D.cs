@@ -61,7 +61,7 @@ public static partial class Physics2D
         for (int i = 0; i < Hits.Length; i++)
         {
             ref var h = ref buffer[i];
-            DrawOrder.Read(h.Collider, out h.SortingLayer, out h.Order);
+            DrawOrder.Read(ref h);
         }
         Hits.AsSpan().Sort(Hit2D.NearestFirst);
     }

@@ -102,11 +102,9 @@ public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
         SceneObject.SendMessage(visible ? "OnBecameVisible" : "OnBecameInvisible", null, SendMessageOptions.DontRequireReceiver);
     }
 
-    // Point hits in physics come front-most first by the same order as drawing; the outermost sorting group speaks
-    // for its members, as nested groups are drawn within it.
-    int Engine.Physics.IDrawOrderSource.SortingLayerValue =>
-        Engine.Physics.DrawOrder.OuterGroup(Transform) is { } group ? group.SortingLayerValue : SortingLayer.GetLayerValueFromId(SortingLayerId);
+    // Point hits in physics come front-most first by the same order as drawing; the physics side puts the members
+    // of a sorting group at the group's place.
+    int Engine.Physics.IDrawOrderSource.SortingLayerValue => SortingLayer.GetLayerValueFromId(SortingLayerId);
 
-    int Engine.Physics.IDrawOrderSource.SortingOrder =>
-        Engine.Physics.DrawOrder.OuterGroup(Transform) is { } group ? group.SortingOrder : SortingOrder;
+    int Engine.Physics.IDrawOrderSource.SortingOrder => SortingOrder;
 }

@@ -92,6 +92,33 @@ public sealed class QueryFilterTests : PhysicsFixture
     }
 
     [Fact]
+    public void Colliders_under_a_sorting_group_rank_at_the_groups_order_then_by_their_own()
+    {
+        // Drawn in front of every loose object, as the group is drawn as one unit.
+        Drawn("LooseHigh", z: -9, sortingLayer: 0, order: 500);
+        var group = Box("Group", 0, 0, 1, 1, z: 5);
+        group.SceneObject.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = 1000;
+        var back = Drawn("MemberBack", z: -9, sortingLayer: 0, order: -100);
+        var front = Drawn("MemberFront", z: 9, sortingLayer: 0, order: 10);
+        var plain = Box("MemberPlain", 0, 0, 1, 1, z: 0);
+        foreach (var member in new Collider2D[] { back, front, plain }) member.Transform.SetParent(group.Transform);
+        Assert.Equal("MemberFront MemberPlain Group MemberBack LooseHigh", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+
+        // A group nested in another joins the outer one; its members still rank by their own order.
+        var inner = new SceneObject("Inner");
+        inner.AddComponent<Engine.Rendering.SortingGroup>().SortingOrder = 300;
+        inner.Transform.SetParent(group.Transform);
+        var nested = Box("Nested", 0, 0, 1, 1, z: 0);
+        nested.Transform.SetParent(inner.Transform);
+        Assert.Equal("MemberFront Nested MemberPlain Group MemberBack LooseHigh", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+        EngineObject.DestroyImmediate(inner);
+
+        // A disabled group no longer lifts its members.
+        group.SceneObject.GetComponent<Engine.Rendering.SortingGroup>()!.Enabled = false;
+        Assert.Equal("LooseHigh MemberFront MemberPlain Group MemberBack", Names(Physics2D.OverlapPointAll(Vector2.Zero)));
+    }
+
+    [Fact]
     public void Colliders_in_a_sorting_group_rank_at_the_outermost_groups_order_then_by_depth()
     {
         var board = new SceneObject("Board");

@@ -31,6 +31,9 @@ public class GameView : ZorvUIView
     public string[] notClickDiaryScene = Array.Empty<string>();
     public string[] notClickPaintScene = Array.Empty<string>();
 
+    private bool _puzzleOpen;
+    private float _alphaBeforePuzzle = 1f;
+
     /// <summary>The view's logic object, kept by the logic manager for <see cref="ResourcePath"/>.</summary>
     public static ZorvView Instance => Visitor.Logic!.Singleton<ZorvView>(ResourcePath);
 
@@ -63,6 +66,35 @@ public class GameView : ZorvUIView
     {
         var current = Visitor.Level?.CurrentSceneName;
         return scenes is null || current is null || Array.IndexOf(scenes, current) < 0;
+    }
+
+    /// <summary>True while an open puzzle has hidden the view's buttons.</summary>
+    public bool IsHiddenByPuzzle => _puzzleOpen;
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        bool open = PopUpGame.CurrentGame is not null;
+        if (open != _puzzleOpen) HideForPuzzle(open);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (_puzzleOpen) HideForPuzzle(false);
+    }
+
+    // An open puzzle is modal over the whole screen: its dim takes every click outside the board, so the buttons
+    // step aside until it closes.
+    private void HideForPuzzle(bool open)
+    {
+        _puzzleOpen = open;
+        var group = GetComponent<Engine.UI.CanvasGroup>();
+        if (group is null) return;
+        if (open) _alphaBeforePuzzle = group.Alpha;
+        group.Alpha = open ? 0f : _alphaBeforePuzzle;
+        group.Interactable = !open;
+        group.BlocksRaycasts = !open;
     }
 
     protected override void OnBack()

@@ -84,6 +84,59 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
         output.WriteLine("Captures: " + c1 + ", " + c2);
     }
 
+    [OffscreenFact]
+    public void An_open_puzzle_dims_the_whole_level_and_shows_its_close_button()
+    {
+        Directory.CreateDirectory(ShotFolder);
+        var shot = Path.Combine(ShotFolder, "C3-puzzle-open.png");
+        File.Delete(shot);
+        string? failure = null;
+        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
+        using (var game = new DesktopGame(new DesktopGameOptions
+               {
+                   Title = "puzzle shot", Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0,
+                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
+               }))
+        using (var host = new DesktopEngineHost(game))
+        {
+            game.Step = _ => FrameLoop.RunFrame(FrameTime);
+            game.TargetFrameRate = 0;
+            var script = PuzzleScript(game, shot, f => failure = f);
+            game.FrameEnded += () =>
+            {
+                if (!script.MoveNext()) game.Quit();
+            };
+            game.Run();
+        }
+
+        Assert.Null(failure);
+        Assert.True(File.Exists(shot));
+        output.WriteLine("Capture: " + shot);
+    }
+
+    private IEnumerator PuzzleScript(DesktopGame game, string shot, Action<string> fail)
+    {
+        Host.LoadScene("Boot");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 30 && Visitor.View?.IsCurrentView<Galder.Game.UI.HealthBulletinView>() != true)
+        {
+            Thread.Sleep(2);
+            yield return null;
+        }
+        Visitor.Level!.LoadScene("C3");
+        for (int i = 0; i < 600 && !InLevel("C3"); i++) yield return null;
+        if (!InLevel("C3"))
+        {
+            fail("C3 never loaded");
+            yield break;
+        }
+        Visitor.GameState.MoveTo(new Vector3(-2.5f, -2.7f, 0f));
+        for (int i = 0; i < 240; i++) yield return null;
+        SceneObject.Find("C2Game")!.GetComponent<Galder.Game.Games.Core.PopUpGame>()!.ShowGame();
+        for (int i = 0; i < 60; i++) yield return null;
+        PngImage.Save(game.Graphics.Capture()!, shot);
+    }
+
     // One step per drawn frame; captures read the frame just drawn.
     private IEnumerator Script(DesktopGame game, string c1, string c2, Action<bool> behind, Action<string> fail)
     {

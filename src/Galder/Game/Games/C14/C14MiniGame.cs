@@ -14,7 +14,8 @@ namespace Galder.Game.Games.C14;
 /// <summary>
 /// The magnet puzzle: each swipe moves the magnet one cell, taking the minus points next to it along; when it comes
 /// to rest it pushes the plus points next to it one cell away. Solved when every point rests on its target. The
-/// rules are in <see cref="Model"/>; this component plays them on the board and the on-screen stick.
+/// rules are in <see cref="Model"/>; this component plays them on the board and the on-screen stick. Direction keys
+/// and the pad step the magnet too.
 /// </summary>
 [ContentType("C14MiniGame")]
 public class C14MiniGame : BaseMiniGame
@@ -142,6 +143,14 @@ public class C14MiniGame : BaseMiniGame
             _stickAway = 0f;
             joystickMachine!.ChangeState((int)dir);
         }
+    }
+
+    /// <summary>A direction key, d-pad or stick push steps the magnet as a swipe would; a push towards two directions is ignored.</summary>
+    protected override void OnAxisPressHandle(bool left, bool right, bool up, bool down)
+    {
+        base.OnAxisPressHandle(left, right, up, down);
+        if ((left ? 1 : 0) + (right ? 1 : 0) + (up ? 1 : 0) + (down ? 1 : 0) != 1) return;
+        OnGetInputZorvDirection(left ? ZorvDirection.Left : right ? ZorvDirection.Right : up ? ZorvDirection.Up : ZorvDirection.Down);
     }
 
     /// <summary>Takes back the newest swipe, or plays the cannot-undo effect.</summary>

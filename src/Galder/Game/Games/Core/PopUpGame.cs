@@ -20,6 +20,9 @@ public class PopUpGame : BaseScreen
     /// <summary>Stick values below this magnitude count as zero.</summary>
     public const float AxisDeadZone = 0.3f;
 
+    /// <summary>The order of the host's sorting group: an open puzzle draws, and takes clicks, in front of the level.</summary>
+    public const int FrontSortingOrder = 32000;
+
     private static PopUpGame? currentGame;
 
     /// <summary>The point the puzzle pops out of and shrinks back into.</summary>
@@ -42,6 +45,8 @@ public class PopUpGame : BaseScreen
 
     private static int closedFrame = -1;
 
+    private PopUpModal? modal;
+
     static PopUpGame() => EngineState.RegisterReset(() =>
     {
         currentGame = null;
@@ -60,6 +65,9 @@ public class PopUpGame : BaseScreen
     /// <summary>True while the unlock effect plays.</summary>
     public bool IsUnlocking => _isUnlocking;
 
+    /// <summary>The dim and close button shown while the puzzle is open.</summary>
+    public PopUpModal? Modal => modal;
+
     /// <summary>The <c>target</c> field as set; never filled in.</summary>
     public override SceneObject? Target => EngineObject.IsAlive(target) ? target : null;
 
@@ -73,6 +81,9 @@ public class PopUpGame : BaseScreen
         Target?.SetActive(false);
         miniGame = FindMiniGame();
         if (miniGame is not null) miniGame.owner = this;
+        var group = GetComponent<Engine.Rendering.SortingGroup>() ?? SceneObject.AddComponent<Engine.Rendering.SortingGroup>();
+        group.SortingOrder = FrontSortingOrder;
+        modal = PopUpModal.Create(this);
         CheckUnlockState();
     }
 
@@ -98,7 +109,8 @@ public class PopUpGame : BaseScreen
     [ContentCallable]
     public void ClickOutArea() => TryCloseGame();
 
-    /// <summary>Closes the host unless the unlock effect plays or the puzzle refuses to close.</summary>
+    /// <summary>Closes the host unless the unlock effect plays or the puzzle refuses to close; the close button.</summary>
+    [ContentCallable]
     public void TryCloseGame()
     {
         if (_isUnlocking || (miniGame is not null && !miniGame.CloseEnable)) return;
@@ -160,6 +172,7 @@ public class PopUpGame : BaseScreen
             var p = child!.Transform.LocalPosition;
             child.Transform.LocalPosition = new Vector3(p.X, p.Y, -1f);
         }
+        if (EngineObject.IsAlive(modal)) modal!.SceneObject.SetActive(true);
         miniGame?.Showing();
         EnterFocus();
         currentGame = this;
@@ -174,6 +187,7 @@ public class PopUpGame : BaseScreen
     protected override void OnClosing()
     {
         base.OnClosing();
+        if (EngineObject.IsAlive(modal)) modal!.SceneObject.SetActive(false);
         UpdateControlAreaState();
         if (closeEffect is PopUpGameEffect popUp)
         {

@@ -94,6 +94,27 @@ public sealed class C14MiniGameTests : ShippedGameFixture
         Assert.True(_game.IsReceiveReady());
     }
 
+    [Theory]
+    [InlineData(true, false, false, false, ZorvDirection.Left)]
+    [InlineData(false, true, false, false, ZorvDirection.Right)]
+    [InlineData(false, false, true, false, ZorvDirection.Up)]
+    [InlineData(false, false, false, true, ZorvDirection.Down)]
+    [InlineData(true, false, true, false, ZorvDirection.None)]
+    public void A_direction_press_steps_the_magnet_as_the_swipe_that_way_does(bool left, bool right, bool up, bool down, ZorvDirection expected)
+    {
+        Open();
+        var model = _game.Model!.Clone();
+        if (expected != ZorvDirection.None) model.Swipe(expected);
+        model.SettleAll();
+
+        _host.OnAxisPress(left, right, up, down);
+        WaitReady();
+
+        Assert.Equal(model.Key(), _game.Model!.Key());
+        Assert.Equal(expected == ZorvDirection.None ? 0 : 1, _game.Model.UndoRecords.Count);
+        AssertOnCells();
+    }
+
     [Fact]
     public void Undo_steps_back_a_swipe_and_with_nothing_left_plays_the_cannot_undo_effect()
     {

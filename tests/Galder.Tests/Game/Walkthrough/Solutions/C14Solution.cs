@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Galder.Framework.Constants;
 using Galder.Game.Games.C14;
 using Galder.Game.Games.Core;
@@ -10,7 +11,14 @@ public abstract partial class WalkthroughFixture
 {
     private static readonly ZorvDirection[] C14Swipes = { ZorvDirection.Left, ZorvDirection.Right, ZorvDirection.Up, ZorvDirection.Down };
 
-    // Swipes across the board in the order a search finds, each once the pieces and the stick are at rest.
+    private static readonly Dictionary<ZorvDirection, KeyCode> C14Pad = new()
+    {
+        [ZorvDirection.Left] = KeyCode.GamepadDPadLeft, [ZorvDirection.Right] = KeyCode.GamepadDPadRight,
+        [ZorvDirection.Up] = KeyCode.GamepadDPadUp, [ZorvDirection.Down] = KeyCode.GamepadDPadDown,
+    };
+
+    // Plays the moves a search finds, each once the pieces and the stick are at rest: swipes across the board,
+    // every other move on the pad's d-pad instead.
     private bool PlayC14(PopUpGame host)
     {
         var game = (C14MiniGame)host.MiniGame!;
@@ -27,13 +35,16 @@ public abstract partial class WalkthroughFixture
 
         var expected = model.Clone();
         var centre = game.axisDragArea!.Transform.Position;
-        foreach (var dir in solution!)
+        for (int i = 0; i < solution!.Count; i++)
         {
+            var dir = solution[i];
             Host.StepUntil(game.IsReceiveReady, 600, "the magnet board and the stick at rest");
-            var step = C14Model.Step(dir);
-            var from = ScreenOf(centre);
-            var to = ScreenOf(centre + new Vector3(step.IntX, -step.IntY, 0f));
-            DragScreen(from, to);
+            if (i % 2 == 1) PressKey(C14Pad[dir]);
+            else
+            {
+                var step = C14Model.Step(dir);
+                DragScreen(ScreenOf(centre), ScreenOf(centre + new Vector3(step.IntX, -step.IntY, 0f)));
+            }
             expected.Swipe(dir);
             expected.SettleAll();
             Host.StepUntil(() => !model.AnyMoving, 600, "the pieces to settle after the swipe " + dir);
