@@ -81,6 +81,8 @@ def embedded_game(template, pos):
     with open(os.path.join(ROOT, 'Games', template + '.template.json'), encoding='utf-8') as f:
         root = json.load(f)
     root.setdefault('transform', {})['position'] = list(pos)
+    # While open, the puzzle holds the controller alone: pad buttons reach it, not the level's controls.
+    root['components'][0]['focusType'] = 'miniGame'
     to_layer(root, TAP)
     return root
 

@@ -37,8 +37,8 @@ public sealed class GalleryPuzzleDrawOrderTests : WalkthroughFixture
         var puzzle = Renderers(host.Target!);
         var world = new List<Renderer>(Renderers(Levels.CurrentHero!.SceneObject));
         for (int i = 1; i <= Gallery[level].Length; i++) world.AddRange(Renderers(SceneObject.Find("Stand" + i)!));
+        // The open puzzle holds the controller alone, so the stand's bubble has closed; any bubble still shown is under it.
         var bubbles = SceneObject.FindObjectsOfType<HintAnimation>().Where(b => b.SceneObject.ActiveInHierarchy && b.IsTurnOn).ToList();
-        Assert.NotEmpty(bubbles);
         foreach (var b in bubbles) world.AddRange(Renderers(b.SceneObject));
         Assert.NotEmpty(puzzle);
         foreach (var p in puzzle)

@@ -98,6 +98,13 @@ public abstract partial class WalkthroughFixture : LevelFixture
     /// <summary>Walks into a control area, waits for its bubble and taps the bubble.</summary>
     protected void UseSpot(string spotPath, Vector3 floor)
     {
+        var bubble = WalkToBubble(spotPath, floor);
+        TapScreen(ScreenOf(bubble.clickArea!.Transform.Position));
+    }
+
+    // Walks into a control area and steps until its bubble has opened.
+    private HintAnimation WalkToBubble(string spotPath, Vector3 floor)
+    {
         WalkTo(floor);
         var spot = SceneObject.Find(spotPath)?.GetComponent<Galder.Game.Control.ControlArea>();
         Assert.NotNull(spot);
@@ -105,8 +112,7 @@ public abstract partial class WalkthroughFixture : LevelFixture
         Host.StepUntil(() => OpenBubble(anchor) is not null, 300, "the bubble of " + spotPath + "; the pointer there hits " + HitsAt(ScreenOf(floor))
             + ", the hero stands at " + Levels.CurrentHero?.Transform.Position);
         Host.StepFrames(20);
-        var bubble = OpenBubble(anchor)!;
-        TapScreen(ScreenOf(bubble.clickArea!.Transform.Position));
+        return OpenBubble(anchor)!;
     }
 
     /// <summary>What the pointer at a screen pixel would hit, front first; for failure messages.</summary>

@@ -85,6 +85,21 @@ public sealed class WalkthroughTests : WalkthroughFixture
         StepUntilNoOpenWindow();
 
         Step("C3: arrived, the gate shut");
+        // By the pad: A at a bubble opens its puzzle and B closes it unsolved; Start during a puzzle closes it and
+        // opens the pause window, which B closes again.
+        var dials = OpenPuzzleByPad("DialStand/Spot", new Vector3(-2.5f, -2.6f, 0f), "C2Game");
+        Step("C3: the dials opened by the pad");
+        PressPad(KeyCode.GamepadB);
+        Host.StepUntil(() => !dials.IsOpened && Visitor.GameState.ControlEnable(), 600, "the dials closed by the pad");
+        Assert.False(Visitor.GameSaveData.GameIsUnLock("C2_Dial_Solved"));
+        var switches = OpenPuzzleByPad("SwitchStand/Spot", new Vector3(2.5f, -2.6f, 0f), "C13Game");
+        PressPad(KeyCode.GamepadStart);
+        StepUntilWindow<Galder.Game.UI.Pause.PauseWindow>();
+        Host.StepUntil(() => !switches.IsOpened, 600, "the switches closed by the pad's Start");
+        Assert.NotNull(TopWindow<Galder.Game.UI.Pause.PauseWindow>());
+        Step("C3: the pause window opened by the pad");
+        ClosePauseByPad();
+
         PlayDials();
         Assert.True(Visitor.GameSaveData.GameIsUnLock("C2_Dial_Solved"));
         Assert.False(Visitor.GameSaveData.GameIsUnLock("C3_Gate_Open"));
@@ -172,7 +187,12 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Step("C4: the pill picked and the scientist found");
         Host.StepFrames(30);
         StepUntilNoOpenWindow();
-        UseSpot("Table/Spot", new Vector3(-2f, -2.7f, 0f));
+        // The pad: B in the level opens the pause window and B closes it; A takes the key at its bubble; X opens
+        // and closes the bag.
+        PressPad(KeyCode.GamepadB);
+        StepUntilWindow<Galder.Game.UI.Pause.PauseWindow>();
+        ClosePauseByPad();
+        UseSpotByPad("Table/Spot", new Vector3(-2f, -2.7f, 0f));
         Host.StepUntil(() => record.HadProp("Prop_Key"), 300, "the key in the bag");
         Step("C4: the key picked at its bubble");
         Assert.False(Part("Table/Key").ActiveSelf);
@@ -180,6 +200,10 @@ public sealed class WalkthroughTests : WalkthroughFixture
 
         // The bag opens on its button; the key is dragged from it onto the lock.
         var bag = Galder.Game.UI.Bag.BagControl.Instance!;
+        PressPad(KeyCode.GamepadX);
+        Host.StepUntil(() => Visitor.GameState.IsBagShow() && !bag.IsBagTweenPlaying, 300, "the bag opened by the pad");
+        PressPad(KeyCode.GamepadX);
+        Host.StepUntil(() => !Visitor.GameState.IsBagShow() && !bag.IsBagTweenPlaying, 300, "the bag closed by the pad");
         TapButton(bag.SceneObject.Transform.Find("BagBtn")!.SceneObject.GetComponent<Engine.UI.Button>());
         Host.StepUntil(() => Visitor.GameState.IsBagShow() && !bag.IsBagTweenPlaying && bag.ShownItems.Count == 1, 300, "the bag to open");
         Assert.Equal("Prop_Key", bag.ShownItems[0].PropId);
@@ -284,6 +308,8 @@ public sealed class WalkthroughTests : WalkthroughFixture
             if (!File.Exists(saveFile)) deleted = true;
             return Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed;
         }, 1200, "the menu after the end");
+        var endMenu = (MenuView)Visitor.View!.CurrentView!.UIScreen!;
+        Host.StepUntil(() => endMenu.IsDropTheCurtain, 600, "the menu's opening after the end");
         Step("Menu: back after the end");
         Assert.Equal(1f, brightest, 2);
         // Reaching the end unlocked the hidden achievement.
