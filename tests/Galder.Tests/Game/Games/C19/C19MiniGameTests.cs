@@ -92,6 +92,27 @@ public sealed class C19MiniGameTests : ShippedGameFixture
     }
 
     [Fact]
+    public void A_point_on_a_drawn_cell_maps_to_that_cell_while_its_board_is_raised_for_play()
+    {
+        Open();
+        for (var i = 0; i < _game.gameParts.Length; i++)
+        {
+            var part = _game.gameParts[i]!;
+            Select(i);
+            var list = part.list!;
+            Assert.NotEqual(Vector3.One, part.Transform.LocalScale);
+            for (var y = 0; y < list.vCount; y++)
+            for (var x = 0; x < list.hCount; x++)
+            {
+                if (list.GetGameObject(x, y) is not { } cell) continue;
+                var drawn = cell.Transform.Find("Body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+                Assert.Equal(new ZorvPoint2(x, y), list.GetIndexByPosition(drawn.Transform.Position));
+            }
+            _game.UnselectPart(null, false);
+        }
+    }
+
+    [Fact]
     public void The_shipped_boards_are_solved_by_the_paths_a_search_finds_drawn_board_by_board_and_unlock_once()
     {
         Open();
