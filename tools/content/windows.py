@@ -415,7 +415,8 @@ def make_game_view():
         label('Label', '菜单', 28, (0, -48), (150, 40), key='Pause_Title'),
     ]))
     replace_child(d, ui('PillEffects', components=[]))
-    replace_child(d, ui('PillCounter', (1, 1), (1, 1), (-340, -40), (70, 70), (0.5, 0.5), components=[
+    # The diary's badge sits on the diary button's top-right corner.
+    replace_child(d, ui('PillCounter', (1, 1), (1, 1), (-196, -46), (70, 70), (0.5, 0.5), components=[
         {'$type': 'RedPointUICtrl', 'child': ref(p + '/PillCounter/Badge'), 'countLabel': ref(p + '/PillCounter/Badge/Count', 'Text'),
          'scaleTweener': ref(p + '/PillCounter', 'ZorvPlayTween'), 'flyTo': ref(p + '/PillCounter'),
          'pillEffectPrefab': ref(p + '/PillCounter/FlyTemplate'), 'pillEffectParent': ref(p + '/PillEffects')},
