@@ -164,13 +164,9 @@ def make_rigs():
 # ---- sprites and sounds ---------------------------------------------------------------------------------------
 
 def make_sprites():
-    png('AchievementIcon/lock.png', 96, 96, (90, 90, 100, 255))
-    png('AchievementIcon/Scientists.png', 96, 96, (80, 160, 200, 255))
-    png('AchievementIcon/Collector.png', 96, 96, (220, 170, 60, 255))
-    png('AchievementIcon/Pills.png', 96, 96, (200, 70, 80, 255))
+    # The achievement icons are drawn by tools/art/make_assets.py (--only icons).
     png('Sprites/Pill.png', 48, 48, (214, 69, 80, 255))
-    for name in ['Sprites/Pill', 'AchievementIcon/lock', 'AchievementIcon/Scientists', 'AchievementIcon/Collector', 'AchievementIcon/Pills']:
-        write(name + '.sprite.json', {'pixelsPerUnit': 100})
+    write('Sprites/Pill.sprite.json', {'pixelsPerUnit': 100})
     # Localized sprite paths come from texts with "_" for "/", so these names hold no "_".
     png('Sprites/Localized/TitleCN.png', 240, 80, (200, 80, 60, 255))
     png('Sprites/Localized/TitleEN.png', 240, 80, (60, 90, 200, 255))
@@ -308,10 +304,10 @@ def make_diary():
     pills = []
     for i in range(5):
         pills.append(ui('Pill%d' % i, (0.5, 0.5), (0.5, 0.5), (-160 + i * 80, 0), (64, 64), components=[
-            image('#D64550', 'Sprites/Pill', sliced=False), {'$type': 'CanvasGroup'},
+            image('#FFFFFF', 'Art/Props/Pill', sliced=False), {'$type': 'CanvasGroup'},
             {'$type': 'DiaryPillItem', 'targetTag': 'PillUse', 'cloneOnDrag': True, 'useOffset': False, 'autoFindCanvas': True}]))
     red = ui('RedPill', (0.5, 0.5), (0.5, 0.5), (260, 0), (80, 80), components=[
-        image('#FF2E3E', 'Sprites/Pill', sliced=False), {'$type': 'CanvasGroup'},
+        image('#FF4A5A', 'Art/Props/Pill', sliced=False), {'$type': 'CanvasGroup'},
         {'$type': 'DiaryPillItem', 'targetTag': 'PillUse', 'cloneOnDrag': True, 'useOffset': False, 'autoFindCanvas': True}])
     write('UI/DiaryWindow.template.json', window_root(p, [
         {'$type': 'DiaryWindow', 'nextPageBtn': ref(b + '/NextBtn', 'Button'), 'prePageBtn': ref(b + '/PreBtn', 'Button'),
