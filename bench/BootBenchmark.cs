@@ -5,10 +5,15 @@ namespace Bench;
 
 /// <summary>
 /// Wall time from process start to the end of the first frame, for the game (boot scene, one frame, offscreen)
-/// beside a bare graphics-library window, both published in Release the same way: plain, then ReadyToRun.
+/// beside a bare graphics-library window, both published in Release the same way: plain, then ReadyToRun. The two
+/// programs run in turn, seven times each after one unmeasured run; medians, ranges and the median per-round ratio
+/// are printed.
 /// </summary>
 public sealed class BootBenchmark : IBenchmark
 {
+    /// <summary>Process runs of each program per build mode; the medians are reported.</summary>
+    private const int Rounds = 7;
+
     public string Name => "boot";
 
     public string Description => "process start to first frame: the game vs a bare window, plain and ReadyToRun publish";
@@ -31,11 +36,23 @@ public sealed class BootBenchmark : IBenchmark
                 var bare = Publish(Path.Combine(repo, "bench", "BareWindow"), Path.Combine(work, mode, "bare"), readyToRun);
                 if (game is null || bare is null) return 1;
                 var data = Path.Combine(work, "data");
-                double gameMs = Median(() => Start(game, "--frames 1", data));
-                double bareMs = Median(() => Start(bare, "", data));
+                // Game and bare window alternate, so a burst of load on the shared machine hits both alike.
+                Start(game, "--frames 1", data); // file cache warm-up, and the game's first-start files
+                Start(bare, "", data);
+                var gameTimes = new double[Rounds];
+                var bareTimes = new double[Rounds];
+                var ratios = new double[Rounds];
+                for (int i = 0; i < Rounds; i++)
+                {
+                    bareTimes[i] = Start(bare, "", data);
+                    gameTimes[i] = Start(game, "--frames 1", data);
+                    ratios[i] = gameTimes[i] / bareTimes[i];
+                }
+                double gameMs = Median(gameTimes), bareMs = Median(bareTimes);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "boot ({0,-10}): game {1,7:F0} ms   bare window {2,7:F0} ms   ratio {3:F2}",
-                    mode, gameMs, bareMs, gameMs / bareMs));
+                    "boot ({0,-10}): game {1,5:F0} ms [{2:F0}-{3:F0}]   bare window {4,5:F0} ms [{5:F0}-{6:F0}]   ratio {7:F2} (per round {8:F2} [{9:F2}-{10:F2}])",
+                    mode, gameMs, gameTimes.Min(), gameTimes.Max(), bareMs, bareTimes.Min(), bareTimes.Max(), gameMs / bareMs,
+                    Median(ratios), ratios.Min(), ratios.Max()));
             }
             return 0;
         }
@@ -95,11 +112,11 @@ public sealed class BootBenchmark : IBenchmark
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    private static double Median(Func<double> run)
+    private static double Median(double[] values)
     {
-        run(); // file cache warm-up
-        var times = new[] { run(), run(), run() };
-        Array.Sort(times);
-        return times[1];
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        int n = sorted.Length;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 }

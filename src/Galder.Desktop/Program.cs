@@ -25,6 +25,7 @@ public static class Program
             return 2;
         }
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        StartupWarmup.StartRuntime(contentRoot);
         int exitCode = 0;
         try
         {
@@ -45,6 +46,7 @@ public static class Program
             LanguageLabelsScene.Register();
             UIDemoScene.Register();
             MiniGameScenes.Register();
+            StartupWarmup.StartScene(contentRoot, options.Scene ?? BootSceneName);
             game.Started += () => LoadFirstScene(options.Scene);
             var script = new LaunchScript(options);
             game.FrameEnded += script.Step;

@@ -303,6 +303,32 @@ def icons():
     for i, (x, y) in enumerate([(16, 16), (50, 16), (16, 50), (50, 56)]):
         c.round_rect(x, y, 30, 30, 6, ACCENT if i < 3 else PAPER)
     save(c, 'AchievementIcon/PuzzleHall', 100)
+    c = Canvas(96, 96)  # the scientists: a round badge with a face in spectacles
+    c.round_rect(4, 4, 88, 88, 16, '#2E5470')
+    c.circle(48, 48, 38, '#3F6E8C')
+    c.circle(48, 40, 15, '#F2C6A0')
+    c.ellipse(48, 76, 26, 14, '#FFFFFF')
+    c.ring(42, 40, 5.5, 2, INK)
+    c.ring(54, 40, 5.5, 2, INK)
+    c.rect(47, 39, 2, 2, INK)
+    save(c, 'AchievementIcon/Scientists', 100)
+    c = Canvas(96, 96)  # the pills: two capsules
+    c.round_rect(4, 4, 88, 88, 16, '#5B2A3A')
+    c.round_rect(14, 22, 56, 24, 12, '#E07A8C')
+    c.round_rect(14, 22, 34, 24, 12, PAPER)
+    c.rect(38, 22, 10, 24, '#E07A8C')
+    c.round_rect(30, 54, 52, 22, 11, '#D64550')
+    c.round_rect(30, 54, 30, 22, 11, PAPER)
+    c.rect(50, 54, 10, 22, '#D64550')
+    save(c, 'AchievementIcon/Pills', 100)
+    c = Canvas(96, 96)  # locked: a padlock
+    c.round_rect(4, 4, 88, 88, 16, '#4A4A56')
+    c.ring(48, 38, 16, 6, '#B0B8C0')
+    c.rect(28, 38, 40, 6, '#4A4A56')
+    c.round_rect(24, 42, 48, 38, 8, '#B0B8C0')
+    c.circle(48, 56, 5, INK)
+    c.rect(46, 56, 4, 12, INK)
+    save(c, 'AchievementIcon/lock', 100)
     c = Canvas(96, 96)  # finale: a night sky, the moon and a star
     c.round_rect(4, 4, 88, 88, 16, '#1E2A48')
     c.circle(38, 40, 20, PAPER)

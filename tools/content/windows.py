@@ -85,6 +85,11 @@ def part(w, h, color, x=0, y=0):
     return {'sprite': WHITE, 'x': x, 'y': y, 'width': w, 'height': h, 'color': color}
 
 
+def art(name, w, h, x=0, y=0):
+    """A rig part showing a sprite of the art library (tools/art/make_assets.py)."""
+    return {'sprite': 'Art/' + name, 'x': x, 'y': y, 'width': w, 'height': h, 'color': '#FFFFFF'}
+
+
 def track(kind, d, amount=1.0):
     """One animation of the body bone by kind."""
     s = lambda a, b: {'scale': [{'time': 0, 'x': a, 'y': a}, {'time': d, 'x': b, 'y': b}]}
@@ -155,22 +160,18 @@ def make_rigs():
              {'hidden': ('hidden', 0.1), 'opening': ('in', 0.2), 'shown': ('loop', 1.0, 0.5), 'closing': ('out', 0.2)})
     make_rig('Animations/UI/DiaryLid', [part(460, 80, '#7B3F2B')],
              {'closed': ('still', 1.0), 'opening': ('out', 0.25), 'open': ('hidden', 0.1), 'closing': ('in', 0.25)})
-    make_rig('Animations/UI/Moth', [part(70, 46, '#C9B48A', -36, 0), part(70, 46, '#C9B48A', 36, 0), part(18, 60, '#4A3A2A')],
+    make_rig('Animations/UI/Moth', [art('Creatures/Moth_0', 150, 150)],
              {'fly_in': ('flydown', 0.5), 'idle': ('loop', 0.6, 0.6), 'fly_out': ('flyup', 0.5)})
-    make_rig('Animations/Worm', [part(50, 26, '#9A5BA5'), part(16, 16, '#F2E6C9', 14, 6)],
+    make_rig('Animations/Worm', [art('Creatures/Worm_0', 56, 21)],
              {'idle_a': ('loop', 0.8, 0.6), 'idle_b': ('shake', 0.8), 'fly_a': ('flyup', 0.6), 'fly_b': ('flyup', 0.7, -1)})
 
 
 # ---- sprites and sounds ---------------------------------------------------------------------------------------
 
 def make_sprites():
-    png('AchievementIcon/lock.png', 96, 96, (90, 90, 100, 255))
-    png('AchievementIcon/Scientists.png', 96, 96, (80, 160, 200, 255))
-    png('AchievementIcon/Collector.png', 96, 96, (220, 170, 60, 255))
-    png('AchievementIcon/Pills.png', 96, 96, (200, 70, 80, 255))
+    # The achievement icons are drawn by tools/art/make_assets.py (--only icons).
     png('Sprites/Pill.png', 48, 48, (214, 69, 80, 255))
-    for name in ['Sprites/Pill', 'AchievementIcon/lock', 'AchievementIcon/Scientists', 'AchievementIcon/Collector', 'AchievementIcon/Pills']:
-        write(name + '.sprite.json', {'pixelsPerUnit': 100})
+    write('Sprites/Pill.sprite.json', {'pixelsPerUnit': 100})
     # Localized sprite paths come from texts with "_" for "/", so these names hold no "_".
     png('Sprites/Localized/TitleCN.png', 240, 80, (200, 80, 60, 255))
     png('Sprites/Localized/TitleEN.png', 240, 80, (60, 90, 200, 255))
@@ -308,10 +309,10 @@ def make_diary():
     pills = []
     for i in range(5):
         pills.append(ui('Pill%d' % i, (0.5, 0.5), (0.5, 0.5), (-160 + i * 80, 0), (64, 64), components=[
-            image('#D64550', 'Sprites/Pill', sliced=False), {'$type': 'CanvasGroup'},
+            image('#FFFFFF', 'Art/Props/Pill', sliced=False), {'$type': 'CanvasGroup'},
             {'$type': 'DiaryPillItem', 'targetTag': 'PillUse', 'cloneOnDrag': True, 'useOffset': False, 'autoFindCanvas': True}]))
     red = ui('RedPill', (0.5, 0.5), (0.5, 0.5), (260, 0), (80, 80), components=[
-        image('#FF2E3E', 'Sprites/Pill', sliced=False), {'$type': 'CanvasGroup'},
+        image('#FF4A5A', 'Art/Props/Pill', sliced=False), {'$type': 'CanvasGroup'},
         {'$type': 'DiaryPillItem', 'targetTag': 'PillUse', 'cloneOnDrag': True, 'useOffset': False, 'autoFindCanvas': True}])
     write('UI/DiaryWindow.template.json', window_root(p, [
         {'$type': 'DiaryWindow', 'nextPageBtn': ref(b + '/NextBtn', 'Button'), 'prePageBtn': ref(b + '/PreBtn', 'Button'),
@@ -415,7 +416,8 @@ def make_game_view():
         label('Label', '菜单', 28, (0, -48), (150, 40), key='Pause_Title'),
     ]))
     replace_child(d, ui('PillEffects', components=[]))
-    replace_child(d, ui('PillCounter', (1, 1), (1, 1), (-340, -40), (70, 70), (0.5, 0.5), components=[
+    # The diary's badge sits on the diary button's top-right corner.
+    replace_child(d, ui('PillCounter', (1, 1), (1, 1), (-196, -46), (70, 70), (0.5, 0.5), components=[
         {'$type': 'RedPointUICtrl', 'child': ref(p + '/PillCounter/Badge'), 'countLabel': ref(p + '/PillCounter/Badge/Count', 'Text'),
          'scaleTweener': ref(p + '/PillCounter', 'ZorvPlayTween'), 'flyTo': ref(p + '/PillCounter'),
          'pillEffectPrefab': ref(p + '/PillCounter/FlyTemplate'), 'pillEffectParent': ref(p + '/PillEffects')},
@@ -547,13 +549,12 @@ def scientist(name, pos, scientist_id, moth):
         {'$type': 'ScientistWorm', 'anchors': [ref(p + '/Anchors/Anchor%d' % i, 'ScientistWormAnchor') for i in range(len(offsets))],
          'minCount': 4, 'maxCount': 7, 'controlArea': ref(p + '/Spot', 'ControlArea'), 'scientistId': scientist_id,
          'triggerMoth': moth, 'inevitable': moth, 'triggerProbability': 100 if moth else 0}], children=[
-        obj('Figure', (0, 0.6, 0), scale=(0.5, 1.1, 1), components=[sprite('#4A5A7A', 30)]),
-        obj('Head', (0, 1.3, 0), scale=(0.36, 0.36, 1), components=[sprite('#F2C6A0', 31)]),
+        obj('Figure', components=[sprite('#FFFFFF', 30, 'Art/Scenery/Scientist')]),
         obj('Anchors', (0, 0.6, 0), children=anchors),
         obj('Spot', components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.8, 1.4], 'offset': [0, 0.2]},
             {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'talk', 'hintPriority': 2, 'hintAnchor': ref(p + '/HintAnchor')}]),
-        obj('HintAnchor', (0, 1.9, 0)),
+        obj('HintAnchor', (0, 2.1, 0)),
     ])
 
 

@@ -29,27 +29,32 @@ internal sealed class GpuTextureCache : IDisposable
     private XnaColor[] _scratch = new XnaColor[256];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
+    private XnaTexture? _white, _magenta, _noise, _scanlines;
+
     public GpuTextureCache(GraphicsDevice device)
     {
+        // The built-in textures are made on first use, so a frame that draws none of them uploads nothing.
         _device = device;
-        White = Solid(XnaColor.White);
-        Magenta = Solid(new XnaColor(255, 0, 255, 255));
-        DefaultNoise = CreateNoise(128, 0x5EED);
-        Scanlines = new XnaTexture(_device, 1, 2, false, SurfaceFormat.Color);
-        Scanlines.SetData(new[] { new XnaColor(0, 0, 0, 255), new XnaColor(0, 0, 0, 0) });
     }
 
     /// <summary>1x1 white, for untextured batches.</summary>
-    public XnaTexture White { get; }
+    public XnaTexture White => _white ??= Solid(XnaColor.White);
 
     /// <summary>1x1 magenta, drawn in place of a texture that cannot be uploaded.</summary>
-    public XnaTexture Magenta { get; }
+    public XnaTexture Magenta => _magenta ??= Solid(new XnaColor(255, 0, 255, 255));
 
     /// <summary>Grey noise with the value in every channel, alpha included, for dissolve and old-screen noise.</summary>
-    public XnaTexture DefaultNoise { get; }
+    public XnaTexture DefaultNoise => _noise ??= CreateNoise(128, 0x5EED);
 
     /// <summary>One opaque black row over one clear row, drawn wrapped for scan lines.</summary>
-    public XnaTexture Scanlines { get; }
+    public XnaTexture Scanlines => _scanlines ??= CreateScanlines();
+
+    private XnaTexture CreateScanlines()
+    {
+        var texture = new XnaTexture(_device, 1, 2, false, SurfaceFormat.Color);
+        texture.SetData(new[] { new XnaColor(0, 0, 0, 255), new XnaColor(0, 0, 0, 0) });
+        return texture;
+    }
 
     /// <summary>The device copy of a CPU texture, uploaded when new or changed.</summary>
     public XnaTexture Get(EngineTexture texture)
@@ -89,10 +94,11 @@ internal sealed class GpuTextureCache : IDisposable
             pair.Value.Noise?.Dispose();
         }
         _entries = new ConditionalWeakTable<EngineTexture, Entry>();
-        White.Dispose();
-        Magenta.Dispose();
-        DefaultNoise.Dispose();
-        Scanlines.Dispose();
+        _white?.Dispose();
+        _magenta?.Dispose();
+        _noise?.Dispose();
+        _scanlines?.Dispose();
+        _white = _magenta = _noise = _scanlines = null;
     }
 
     private bool Fits(EngineTexture texture)

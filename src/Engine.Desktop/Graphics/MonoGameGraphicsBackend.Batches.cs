@@ -39,16 +39,16 @@ public sealed partial class MonoGameGraphicsBackend
             // A mask writes its non-transparent pixels into the stencil buffer only.
             _device.BlendState = _states.NoColor;
             _device.DepthStencilState = _states.ForMask(MaskMode.Write, s.MaskId);
-            _alphaTest.Texture = texture;
-            _alphaTest.AlphaFunction = CompareFunction.Greater;
-            _alphaTest.ReferenceAlpha = 0;
-            Draw(_alphaTest, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
+            AlphaTestFx.Texture = texture;
+            AlphaTestFx.AlphaFunction = CompareFunction.Greater;
+            AlphaTestFx.ReferenceAlpha = 0;
+            Draw(AlphaTestFx, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
             return;
         }
         _device.BlendState = _states.ForBlend(s.Blend);
         _device.DepthStencilState = _states.ForMask(s.Mask, s.MaskId);
-        _basic.Texture = texture;
-        Draw(_basic, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
+        BasicFx.Texture = texture;
+        Draw(BasicFx, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
     }
 
     /// <summary>
@@ -68,19 +68,19 @@ public sealed partial class MonoGameGraphicsBackend
         var noise = s.Effect.NoiseTexture is { } n ? _textures.GetNoise(n) : _textures.DefaultNoise;
         _device.BlendState = _states.NoColor;
         _device.DepthStencilState = _states.ForDissolveMark(s.Mask, s.MaskId);
-        _alphaTest.Texture = noise;
-        _alphaTest.AlphaFunction = CompareFunction.Greater;
-        _alphaTest.ReferenceAlpha = Math.Clamp((int)MathF.Round(power * 255f), 0, 255);
-        Draw(_alphaTest, SamplerState.LinearWrap, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
+        AlphaTestFx.Texture = noise;
+        AlphaTestFx.AlphaFunction = CompareFunction.Greater;
+        AlphaTestFx.ReferenceAlpha = Math.Clamp((int)MathF.Round(power * 255f), 0, 255);
+        Draw(AlphaTestFx, SamplerState.LinearWrap, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
 
         _device.BlendState = _states.ForBlend(s.Blend);
         _device.DepthStencilState = _states.DrawMarked;
-        _basic.Texture = texture;
-        Draw(_basic, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
+        BasicFx.Texture = texture;
+        Draw(BasicFx, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
 
         _device.BlendState = _states.NoColor;
         _device.DepthStencilState = _states.Unmark;
-        Draw(_basic, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
+        Draw(BasicFx, sampler, _gpu, cmd.VertexStart, cmd.VertexCount, indices, cmd.IndexStart, cmd.IndexCount);
     }
 
     /// <summary>Noise and scan lines drawn over the batch's own mesh with texture coordinates in screen pixels. The
@@ -106,8 +106,8 @@ public sealed partial class MonoGameGraphicsBackend
                 var p = _gpu[cmd.VertexStart + i].Position;
                 _overlay[i] = new VertexPositionColorTexture(p, tint, new Vector2(p.X * sx + ox, p.Y * sy + oy));
             }
-            _basic.Texture = texture;
-            Draw(_basic, SamplerState.PointWrap, _overlay, 0, count, indices, cmd.IndexStart, cmd.IndexCount);
+            BasicFx.Texture = texture;
+            Draw(BasicFx, SamplerState.PointWrap, _overlay, 0, count, indices, cmd.IndexStart, cmd.IndexCount);
         }
         if (lines > 0f)
         {
@@ -117,8 +117,8 @@ public sealed partial class MonoGameGraphicsBackend
                 var p = _gpu[cmd.VertexStart + i].Position;
                 _overlay[i] = new VertexPositionColorTexture(p, tint, new Vector2(0f, p.Y * 0.5f));
             }
-            _basic.Texture = _textures.Scanlines;
-            Draw(_basic, SamplerState.PointWrap, _overlay, 0, count, indices, cmd.IndexStart, cmd.IndexCount);
+            BasicFx.Texture = _textures.Scanlines;
+            Draw(BasicFx, SamplerState.PointWrap, _overlay, 0, count, indices, cmd.IndexStart, cmd.IndexCount);
         }
     }
 

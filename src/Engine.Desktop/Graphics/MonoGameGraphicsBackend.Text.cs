@@ -13,7 +13,7 @@ public sealed partial class MonoGameGraphicsBackend
     private const int MaxGlyphPixels = 512;
 
     /// <summary>Glyphs in the atlas, for tests and benchmarks.</summary>
-    public int CachedGlyphCount => _atlas.Count;
+    public int CachedGlyphCount => _glyphAtlas?.Count ?? 0;
 
     private void DrawText(DrawList list, in TextRun run, in DrawState state)
     {
@@ -51,12 +51,12 @@ public sealed partial class MonoGameGraphicsBackend
         {
             var g = glyphs[i];
             var face = Fonts.GetFace(g.Face);
-            if (face is null || !_atlas.TryGet(face, g.Glyph, pixels, out var e) || e.Width == 0) continue;
+            if (face is null || !Atlas.TryGet(face, g.Glyph, pixels, out var e) || e.Width == 0) continue;
             // Read after the lookup: rasterising may have moved to a bigger texture.
-            float inv = 1f / _atlas.Size;
+            float inv = 1f / Atlas.Size;
             float left = g.X * scale + e.Left * ratio, right = left + e.Width * ratio;
             float top = g.Y * scale - baseline - e.Top * ratio, bottom = top - e.Height * ratio;
-            _text.Quad(_atlas.Texture,
+            _text.Quad(Atlas.Texture,
                 Turn(origin, left, bottom, cos, sin), Turn(origin, right, bottom, cos, sin),
                 Turn(origin, right, top, cos, sin), Turn(origin, left, top, cos, sin),
                 e.X * inv, e.Y * inv, (e.X + e.Width) * inv, (e.Y + e.Height) * inv, color);
@@ -71,7 +71,7 @@ public sealed partial class MonoGameGraphicsBackend
     {
         _device.BlendState = _states.ForBlend(_textState.Blend);
         _device.DepthStencilState = _states.ForMask(_textState.Mask == MaskMode.Write ? MaskMode.None : _textState.Mask, _textState.MaskId);
-        _basic.Texture = atlas;
-        Draw(_basic, SamplerState.LinearClamp, vertices, 0, vertexCount, indices, 0, triangles * 3);
+        BasicFx.Texture = atlas;
+        Draw(BasicFx, SamplerState.LinearClamp, vertices, 0, vertexCount, indices, 0, triangles * 3);
     }
 }

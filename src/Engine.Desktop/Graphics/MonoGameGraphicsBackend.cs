@@ -22,10 +22,12 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
     private readonly GraphicsDevice _device;
     private readonly GpuTextureCache _textures;
     private readonly GpuStates _states = new();
-    private readonly BasicEffect _basic;
-    private readonly AlphaTestEffect _alphaTest;
     private readonly TextQuadRenderer _text;
-    private readonly GlyphAtlas _atlas;
+    // Effects and the glyph atlas are made on first use: a frame that only clears needs none of them.
+    private BasicEffect? _basicEffect;
+    private AlphaTestEffect? _alphaTestEffect;
+    private GlyphAtlas? _glyphAtlas;
+    private Matrix _projection = Matrix.Identity;
     private readonly ShapedStringCache _strings = new();
     private readonly Dictionary<string, RenderTarget2D> _targets = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
@@ -48,10 +50,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         _device = device;
         Fonts = fonts;
         _textures = new GpuTextureCache(device);
-        _basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        _alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = false };
         _text = new TextQuadRenderer(this);
-        _atlas = new GlyphAtlas(device);
         _frame = CreateTarget(Math.Max(1, width), Math.Max(1, height));
     }
 
@@ -111,7 +110,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
             }
             _text.Flush();
         }
-        _atlas.ReleaseRetired();
+        _glyphAtlas?.ReleaseRetired();
         _device.SetRenderTarget(null);
         _current = null;
     }
@@ -154,9 +153,9 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         _frame.Dispose();
         _textures.Dispose();
         _states.Dispose();
-        _basic.Dispose();
-        _alphaTest.Dispose();
-        _atlas.Dispose();
+        _basicEffect?.Dispose();
+        _alphaTestEffect?.Dispose();
+        _glyphAtlas?.Dispose();
     }
 
     private static Color32 Unpremultiply(XnaColor c)
@@ -173,6 +172,15 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         int a = c.A;
         return new XnaColor((byte)((c.R * a + 127) / 255), (byte)((c.G * a + 127) / 255), (byte)((c.B * a + 127) / 255), (byte)a);
     }
+
+    private BasicEffect BasicFx => _basicEffect ??= new BasicEffect(_device)
+    {
+        TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false, Projection = _projection,
+    };
+
+    private AlphaTestEffect AlphaTestFx => _alphaTestEffect ??= new AlphaTestEffect(_device) { VertexColorEnabled = false, Projection = _projection };
+
+    private GlyphAtlas Atlas => _glyphAtlas ??= new GlyphAtlas(_device);
 
     private RenderTarget2D CreateTarget(int width, int height) =>
         new(_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
@@ -202,9 +210,9 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         var clear = pass.ClearColor;
         var color = new XnaColor(clear.R * clear.A, clear.G * clear.A, clear.B * clear.A, clear.A);
         _device.Clear(pass.Clear ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Stencil, color, 0f, 0);
-        var projection = Matrix.CreateOrthographicOffCenter(0f, _targetWidth, 0f, _targetHeight, -1f, 1f);
-        _basic.Projection = projection;
-        _alphaTest.Projection = projection;
+        _projection = Matrix.CreateOrthographicOffCenter(0f, _targetWidth, 0f, _targetHeight, -1f, 1f);
+        if (_basicEffect is not null) _basicEffect.Projection = _projection;
+        if (_alphaTestEffect is not null) _alphaTestEffect.Projection = _projection;
     }
 
     private void ConvertVertices(DrawList list)

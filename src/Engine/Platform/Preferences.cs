@@ -98,7 +98,10 @@ public static class Preferences
         }
     }
 
-    /// <summary>Writes all values to the file (temporary file, then rename). A failure is logged and the changes stay pending.</summary>
+    /// <summary>
+    /// Writes all values to the file (temporary file, then rename) unless it holds them already. A failure is logged
+    /// and the changes stay pending.
+    /// </summary>
     public static void Save()
     {
         lock (Gate)
@@ -112,7 +115,9 @@ public static class Preferences
     {
         try
         {
-            AtomicFile.WriteAllText(path, Serialize(values));
+            // A file that already holds these values is left as it is (start-up writes back what it just read).
+            var bytes = new System.Text.UTF8Encoding(false).GetBytes(Serialize(values));
+            AtomicFile.WriteIfChanged(path, stream => stream.Write(bytes));
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

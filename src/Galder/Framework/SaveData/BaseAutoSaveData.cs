@@ -102,8 +102,13 @@ public abstract class BaseAutoSaveData : BaseSaveData
     {
         isDirty = false;
         SetNextTime();
-        SaveDataNow();
+        IsWritingBack = true;
+        try { SaveDataNow(); }
+        finally { IsWritingBack = false; }
     }
+
+    /// <summary>True during the save that writes the loaded content back; a medium may skip a write that changes nothing.</summary>
+    protected bool IsWritingBack { get; private set; }
 
     /// <summary>
     /// Clears the change flag (a slot save leaves pending changes of the main data marked), starts the interval and

@@ -106,8 +106,10 @@ public partial class SaveDataForFile : BaseFileSaveData
 
         try
         {
-            // Streamed into the temporary file: a large save makes no string or byte copy of itself.
-            AtomicFile.Write(path, WriteJsonData);
+            // Streamed into the temporary file: a large save makes no string or byte copy of itself. Writing back
+            // what was just loaded compares first and leaves an unchanged file alone.
+            if (IsWritingBack) AtomicFile.WriteIfChanged(path, WriteJsonData);
+            else AtomicFile.Write(path, WriteJsonData);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

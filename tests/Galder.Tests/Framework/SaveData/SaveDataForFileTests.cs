@@ -58,6 +58,41 @@ public sealed class SaveDataForFileTests : SaveStoreFixture
         Assert.Equal("{\"sub\":\"fresh\"}", ReadSaveFile("savedata.sav"));
     }
 
+    [Fact]
+    public void The_write_back_after_a_load_leaves_an_unchanged_file_alone_but_still_reports_the_save()
+    {
+        var first = LoadedFileStore();
+        first.SetString("a", "1");
+        first.SaveDataNow();
+        var stamp = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(MainPath, stamp);
+        var renames = 0;
+        SetBeforeRename(_ => renames++);
+
+        var store = NewFileStore();
+        var journal = new List<string>();
+        store.OnSavingHandle += _ => journal.Add("saving");
+        store.OnSaveSuccessHandle += _ => journal.Add("saved");
+        store.OnLoadSuccessHandle += _ => journal.Add("loaded");
+        Assert.True(Load(store).Succeeded);
+
+        Assert.Equal(new[] { "saving", "saved", "loaded" }, journal);
+        Assert.Equal(0, renames);
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(MainPath));
+        Assert.Equal("{\"a\":\"1\"}", ReadSaveFile("savedata.sav"));
+
+        // A sub-data that adds to the content on load makes the write-back a real write.
+        var changed = NewFileStore();
+        changed.RegisterSubData(new RecordingSubData("sub", new List<string>()) { Value = "fresh" });
+        Assert.True(Load(changed).Succeeded);
+        Assert.Equal(1, renames);
+        Assert.Equal("{\"a\":\"1\",\"sub\":\"fresh\"}", ReadSaveFile("savedata.sav"));
+
+        // Later saves always write, changed or not.
+        changed.SaveDataNow();
+        Assert.Equal(2, renames);
+    }
+
     [Theory]
     [InlineData("settings", "", null, "settings.sav")]
     [InlineData("settings", "42", null, "settings_42.sav")]

@@ -35,6 +35,7 @@ public sealed class PuzzleStandShotTests(ITestOutputHelper output) : Walkthrough
                }))
         using (var host = new DesktopEngineHost(game))
         {
+            game.Fonts.RegisterFilesByName();
             game.Step = _ => FrameLoop.RunFrame(1f / 60f);
             game.TargetFrameRate = 0;
             var script = Script(game, width + "x" + height, shots, f => failure = f);
@@ -56,6 +57,7 @@ public sealed class PuzzleStandShotTests(ITestOutputHelper output) : Walkthrough
         Assert.Null(failure);
         Assert.Equal(8, shots.Count);
         output.WriteLine("Captures: " + string.Join(", ", shots));
+        Assert.Empty(ErrorList);
     }
 
     // Each yield draws one frame; the stepping between runs headless frames.

@@ -1,0 +1,98 @@
+using Engine.Content;
+using Engine.Content.Serialization;
+using Engine.Content.Templates;
+using Galder.Framework.Utils;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Galder.Desktop;
+
+/// <summary>
+/// Runs, on a background thread while the main thread opens the window, throw-away copies of work the start-up does
+/// for the first time on the main thread: console and time zone set-up, the thread pool, the JSON reader and the
+/// save serialiser, file reading, and the loading of the boot scene's component types and field tables. The main
+/// thread then finds that code compiled, those types loaded and those caches filled. Nothing here changes state the
+/// game reads; a step that fails only costs its speed-up (the real use reports the error).
+/// </summary>
+public static class StartupWarmup
+{
+    /// <summary>Starts the steps that need nothing from the game's set-up; call first thing in Main.</summary>
+    public static void StartRuntime(string contentRoot) => Start(() => RunRuntime(contentRoot));
+
+    /// <summary>Starts loading the types and field tables of <paramref name="scene"/>; call once the content types are registered.</summary>
+    public static void StartScene(string contentRoot, string scene) => Start(() => RunScene(contentRoot, scene));
+
+    private static void Start(Action steps)
+    {
+        var thread = new Thread(() => steps()) { IsBackground = true, Name = "Start-up warm-up" };
+        thread.Start();
+    }
+
+    private static void RunRuntime(string contentRoot)
+    {
+        Step(static () =>
+        {
+            _ = Console.Out;
+            _ = Console.Error;
+            _ = Console.IsOutputRedirected;
+            _ = Console.IsErrorRedirected;
+        });
+        Step(static () => ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null));
+        Step(static () => _ = DateTime.Now);
+        Step(static () =>
+        {
+            // The save stores read and write string maps through these.
+            var map = JsonUtil.FromJson<Dictionary<string, string?>>("{\"key\":\"value\"}");
+            JsonUtil.WriteJson(map, Stream.Null);
+            using var writer = new JsonTextWriter(TextWriter.Null) { Formatting = Formatting.Indented };
+            writer.WriteStartObject();
+            writer.WritePropertyName("key");
+            writer.WriteValue(1.5);
+            writer.WriteEndObject();
+        });
+        Step(() => ReadJson(contentRoot, SceneFiles.ListFile));
+    }
+
+    private static void RunScene(string contentRoot, string scene)
+    {
+        var json = ReadJson(contentRoot, SceneFiles.FileOf(scene));
+        if (json is null) return;
+        var types = Resources.Types;
+        foreach (var token in json.Descendants())
+        {
+            if (token is not JProperty { Name: "$type", Value: JValue { Value: string name } }) continue;
+            Step(() =>
+            {
+                if (types.TryGetType(name, out var type)) _ = SerializedFields.Of(type);
+            });
+        }
+    }
+
+    private static JObject? ReadJson(string contentRoot, string relative)
+    {
+        try
+        {
+            var path = Path.Combine(contentRoot, relative);
+            if (!File.Exists(path)) return null;
+            // Read as the content loader reads it, so the same reader code is warmed.
+            using var reader = new JsonTextReader(new StringReader(TextAsset.Decode(File.ReadAllBytes(path))))
+            {
+                DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double,
+            };
+            return JToken.ReadFrom(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Load }) as JObject;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static void Step(Action step)
+    {
+        try { step(); }
+        catch (Exception)
+        {
+            // Warming up only; the start-up itself meets and reports the same fault.
+        }
+    }
+}
