@@ -76,11 +76,7 @@ public sealed class PuzzleStandShotTests(ITestOutputHelper output) : Walkthrough
             Host.StepSeconds(0.8f);
             yield return null;
             shots.Add(Save(game, hostName + "-open-" + size));
-            if (!C4PlayOpenStand(hostName, stand))
-            {
-                fail(hostName + " has no scripted solution");
-                yield break;
-            }
+            PlayOpenPuzzle(hostName, stand);
             Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
             yield return null;
             shots.Add(Save(game, hostName + "-solved-" + size));
