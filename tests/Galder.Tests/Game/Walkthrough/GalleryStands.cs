@@ -32,8 +32,16 @@ public abstract partial class WalkthroughFixture
         Galder.Game.Core.GameRandom.Seed(20261227);
     }
 
-    /// <summary>The floor point in front of a gallery stand.</summary>
-    protected static Vector3 StandFloor(int index) => new(-5f + index * 2f, -2.7f, 0f);
+    /// <summary>
+    /// The floor point in front of a gallery stand: stands spread evenly about the middle, two units apart, or 1.9
+    /// when there are seven (as the level generator places them).
+    /// </summary>
+    protected static Vector3 StandFloor(string level, int index)
+    {
+        int count = Gallery[level].Length;
+        float spacing = count <= 6 ? 2f : 1.9f;
+        return new Vector3(-spacing * (count - 1) / 2f + index * spacing, -2.7f, 0f);
+    }
 
     /// <summary>Every gallery stand as (level, index), for tests that play each.</summary>
     public static IEnumerable<object[]> AllStands() =>
@@ -46,7 +54,7 @@ public abstract partial class WalkthroughFixture
     protected void PlayStand(string level, int index)
     {
         var (hostName, gameId) = Gallery[level][index];
-        UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(index));
+        UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(level, index));
         var host = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
         Host.StepUntil(() => host.IsOpened, 300, hostName + " to open");
         Host.StepSeconds(0.8f);

@@ -22,7 +22,7 @@ public sealed class GalleryTests : WalkthroughFixture
         {
             var host = SceneObject.Find(names[i])!.GetComponent<PopUpGame>()!;
             Assert.True(host.CanShow, names[i]);
-            UseSpot("Stand" + (i + 1) + "/Spot", new Vector3(-5f + i * 2f, -2.7f, 0f));
+            UseSpot("Stand" + (i + 1) + "/Spot", StandFloor(level, i));
             Host.StepUntil(() => host.IsOpened, 300, names[i] + " to open");
             Host.StepSeconds(1f);
             Assert.Same(host, PopUpGame.CurrentGame);

@@ -19,7 +19,7 @@ public sealed class C12GalleryStandTests : WalkthroughFixture
         EnterFirstLevel();
         Levels.LoadScene("C6");
         StepUntilLevel("C6");
-        var host = OpenPuzzleByPad("Stand7/Spot", StandFloor(6), "C12Game");
+        var host = OpenPuzzleByPad("Stand7/Spot", StandFloor("C6", 6), "C12Game");
         var game = (C12MiniGame)host.MiniGame!;
         var (solution, _, _, _) = C12ShippedBoardTests.Plan(game);
         Assert.NotNull(solution);
