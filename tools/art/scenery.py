@@ -441,6 +441,14 @@ def scenery_props(root):
     c.circle(4.5, 4.5, 1.5, '#FFFFFF')
     _save(root, c, rel + 'Pupil', 100)
 
+    c = Canvas(60, 90)  # an empty wall bracket for a lamp
+    c.rect(26, 40, 8, 46, '#3A2E22')
+    c.rect(14, 80, 32, 8, '#3A2E22')
+    c.line(30, 40, 52, 18, 5, '#3A2E22')
+    c.line(52, 18, 52, 34, 3, '#8C7A58')
+    c.ring(52, 38, 5, 2, '#8C7A58')
+    _save(root, c, rel + 'Hook', 100)
+
     c = Canvas(64, 64)  # soft glow of a lit lamp
     for k in range(8):
         c.circle(32, 32, 31 - k * 3.5, '#FFE9A8', alpha=0.14)

@@ -7,7 +7,7 @@ import csv, io, json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot,
-                    hero, door, tone, backdrop, PLACES)
+                    hero, door, tone, backdrop, PLACES, gone_when_had)
 from windows import pill, scientist  # noqa: E402
 from window_texts import LANG_FILES  # noqa: E402
 from story_texts import SCIENTISTS, story_texts  # noqa: E402
@@ -35,13 +35,13 @@ EVENT_MASK = 1 << TAP
 SKIES = {'C3': 'Garden'}
 
 
-def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0)):
+def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0), camera=()):
     objects = [
         obj('DepthSorter', components=[{'$type': 'DepthSorter'}]),
         obj('Level Camera', (0, 0, -10), tag='MainCamera', components=[
             {'$type': 'Camera', 'backgroundColor': '#10141C', 'orthographicSize': 5.4},
             {'$type': 'Physics2DRaycaster', 'eventMask': EVENT_MASK},
-            {'$type': 'TakeOverMainCamera'}]),
+            {'$type': 'TakeOverMainCamera'}] + list(camera)),
         obj('ObjectControl', components=[
             {'$type': 'ObjectControl', 'hintPrefab': 'Prefabs/HintBubble', 'hintParent': ref('ObjectControl/Hints'),
              'uiEffectParent': ref('ObjectControl/Effects'), 'touchFixLayer': 1 << TOUCHFIX, 'tapArea': ref('TapArea')}],
@@ -61,6 +61,53 @@ def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0)):
     objects += extra
     objects.append(hero(hero_pos))
     write('Scenes/%s.scene.json' % name, {'objects': objects})
+
+
+# ---- scene effects --------------------------------------------------------------------------------------------
+
+def walk_box(p, on_horizontal=None, tracks=(), tracks_objs=()):
+    """A scroll director over the walk area: the hero's place from the left end to the right end becomes a
+    fraction, sent to the tracks and to on_horizontal."""
+    d = {'$type': 'ScrollFollowDirector', 'target': ref('Hero'), 'leftDown': ref(p + '/LeftDown'), 'rightUp': ref(p + '/RightUp'),
+         'tracks': [ref(t, 'ScrollFollowTrack') for t in tracks]}
+    if on_horizontal:
+        d['onHorizontalScroll'] = [on_horizontal]
+    return obj(p, components=[d], children=[obj('LeftDown', (-7.0, -4.9, 0)), obj('RightUp', (7.0, -1.0, 0))] + list(tracks_objs))
+
+
+def parallax_track(p, layer, travel):  # p: the track's path; its object is named by the last part
+    """Moves a backdrop layer from -travel to +travel (units) as the hero crosses the room: a distant layer follows
+    him a little, a near one moves against him, as if the camera panned."""
+    return obj(p.split('/')[-1], components=[{'$type': 'ScrollFollowTrack', 'followAxis': 'Horizontal', 'view': ref('Backdrop/' + layer),
+                               'leftDown': ref(p + '/From'), 'rightUp': ref(p + '/To')}],
+               children=[obj('From', (-travel, 0, 0)), obj('To', (travel, 0, 0))])
+
+
+def parallax():
+    return [walk_box('Parallax', tracks=['Parallax/Sky', 'Parallax/Near'],
+                     tracks_objs=[parallax_track('Parallax/Sky', 'Sky', 0.6), parallax_track('Parallax/Near', 'Near', -0.5)])]
+
+
+# The old-screen look of a camera; its distortion is set by progress (0 to 1) along this range.
+OLD_SCREEN = {'$type': 'CRTPostEffect', 'noiseTexture': 'Sprites/Noise', 'useCurve': True,
+              'distortionStrengthRange': [0.02, 0.3], 'noiseStrength': 0.12}
+
+
+def old_screen_progress():
+    """The deeper the hero walks into the room, the more the picture bends."""
+    return walk_box('Distortion', call('Level Camera', 'CRTPostEffect', 'SetDistortionStrengthByProgress', dynamic=True))
+
+
+def portrait(pos):
+    """A portrait on the wall whose eyes follow the hero."""
+    p = 'Portrait'
+    return obj(p, pos, components=[{'$type': 'EyeControl', 'eyes': [ref(p + '/Eyes/Left'), ref(p + '/Eyes/Right')],
+                                    'radius': 0.045, 'speed': 6, 'target': ref('Hero')}], children=[
+        obj('Picture', components=[sprite('#FFFFFF', -94, 'Art/Scenery/Portrait')]),
+        obj('Eyes', (0, 0.09, 0), children=[
+            obj('Left', (-0.17, 0, 0), components=[sprite('#FFFFFF', -93, 'Art/Scenery/Pupil')]),
+            obj('Right', (0.17, 0, 0), components=[sprite('#FFFFFF', -93, 'Art/Scenery/Pupil')])]),
+    ])
 
 
 def locked_area(door_obj):
@@ -190,7 +237,7 @@ def make_c3():
         first_solve_report('AchievementDial', 'C2_Dial_Solved', 'C3_Dial_Reported', '4'),
         first_solve_report('AchievementSwitch', 'C13_Solved', 'C3_Switch_Reported', '4'),
         dial, switches,
-    ] + finds('C3'))
+    ] + finds('C3') + parallax())
 
 
 def make_c4():
@@ -215,6 +262,7 @@ def make_c4():
                                    call('Table/Spot', 'ControlArea', 'CloseDialog')]}]),
             obj('HintAnchor', (0, 1.6, 0)),
             obj('Pick', components=[{'$type': 'RoleActionClip', 'actionName': 'pick', 'cancelEnable': True}]),
+            gone_when_had('Table/Gone', 'Table/Spot', 'Prop_Key'),
         ]),
         # The lock beside the way out takes the key, dragged from the bag or offered at its bubble.
         obj('Lock', (5.6, -1.6, 0), components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.0, 1.0]},
@@ -231,6 +279,7 @@ def make_c4():
                       obj('Use', components=[{'$type': 'UnlockGameTrigger', 'gameIds': ['Prop_Key_Used']}])]),
         # Once open, the lock offers nothing more: its bubble goes with it.
         gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4', also_hide=['LockSpot']),
+        portrait((-1.8, 1.35, 0)),
     ] + finds('C4'))
 
 
@@ -275,6 +324,10 @@ GALLERIES = {
 COLORS = ['#D9822B', '#4F8AC9', '#8BC34A', '#C9485B', '#9C6ADE', '#E0C341', '#3FB8AF']
 
 
+# The West Gallery is seen on an old screen that bends more the deeper the hero goes.
+GALLERY_EFFECTS = {'C6': ([OLD_SCREEN], old_screen_progress)}
+
+
 def make_gallery(name, colors, surface, left, right):
     trim = colors[2]
     extra = [door(name, -7.6, left[0], 'Right', 'Right', 1.6, trim, 'DoorLeft', 'one', left[1])]
@@ -286,7 +339,10 @@ def make_gallery(name, colors, surface, left, right):
         stand_name = 'Stand%d' % (i + 1)
         game['components'][0]['controlArea'] = ref(stand_name + '/Spot', 'ControlArea')
         extra += [lamp_stand(stand_name, x, game['name'], game_id, COLORS[i]), game]
-    room(name, colors, surface, extra + finds(name))
+    effects = GALLERY_EFFECTS.get(name)
+    if effects:
+        extra.append(effects[1]())
+    room(name, colors, surface, extra + finds(name), camera=effects[0] if effects else ())
 
 
 def make_end():
@@ -396,7 +452,8 @@ def make_tables():
     add_rows('Level.csv', [['C3', 'Music_C3'], ['C4', 'Music_C3'], ['C5', 'Music_C1'], ['C6', 'Music_C1'], ['End', 'Music_End']])
     add_rows('GameId.csv', [['C3_Gate_Open', '谜题大厅的门打开']])
     add_rows('AnimationId.csv', [['C3_Gate_Open', '大厅栅栏打开'], ['Prop_Key_Used', '书房栅栏打开'],
-                                 ['C3_Dial_Reported', '转盘谜题已计入成就'], ['C3_Switch_Reported', '开关谜题已计入成就']])
+                                 ['C3_Dial_Reported', '转盘谜题已计入成就'], ['C3_Switch_Reported', '开关谜题已计入成就'],
+                                 ['Prop_Lamp_Used', '房间的油灯点亮']])
     add_rows('achievement.csv', [['4', 'Achievement_4_Title', 'PuzzleHall', 'Achievement_4_Lock', 'Achievement_4_Unlock', '2', 'Normal']])
     add_rows('localize/localize_EN.csv', [[k, v[0]] for k, v in TEXTS.items()])
     add_rows('localize/localize_CN.csv', [[k, v[1], '0'] for k, v in TEXTS.items()])

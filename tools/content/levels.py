@@ -318,20 +318,7 @@ def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, s
         obj('SizeControl', components=[{'$type': 'HeroSizeControl', 'pointMin': ref('SizeControl/Back'), 'pointMax': ref('SizeControl/Front'),
                                         'minSize': 0.78, 'maxSize': 1.0}],
             children=[obj('Back', (0, -1.0, 0)), obj('Front', (0, -4.8, 0))]),
-        # The crate blocks the path; its control area offers a hint bubble and a pick-up reaction.
-        obj('Crate', obstacle, layer=OBSTACLE, components=[
-            {'$type': 'BoxCollider2D', 'size': [1.2, 0.6], 'offset': [0, 0.3]},
-            {'$type': 'GameNavObstacle'},
-            {'$type': 'SortingGroup'},
-            {'$type': 'SortingGroupDepthChild'}],
-            children=[obj('Box', components=[sprite('#FFFFFF', 0, 'Art/Scenery/Crate')]),
-                      obj('Spot', (0, 0, 0), components=[
-                          {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, 0.2]},
-                          {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'game', 'hintPriority': 1,
-                           'hintAnchor': ref('Crate/HintAnchor'),
-                           'finishHandles': [call('Crate/Pick', 'RoleActionClip', 'Play')]}]),
-                      obj('HintAnchor', (0, 1.6, 0)),
-                      obj('Pick', components=[{'$type': 'RoleActionClip', 'actionName': 'pick', 'cancelEnable': True}])]),
+        crate(obstacle, CRATE_PROPS.get(name)),
         # Tall scenery the hero passes behind: its sort anchor is its foot.
         obj('Plant', plant, layer=TOUCHFIX, components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.0, 3.2], 'offset': [0, 1.6]},
@@ -343,11 +330,66 @@ def level(name, colors, door_x, door_level, out_face, obstacle, plant, carpet, s
         door(name, door_x, door_level, out_face, facing_in, step_in, trim),
         hero((-5.5 if door_x > 0 else 5.5, -2.6, 0), 'Right' if door_x > 0 else 'Left'),
     ]
+    if name == 'C1':
+        objects.append(lamp_hook((-7.6, 0.6, 0)))
     if name == 'C2':
         objects.append(cutscene('C2_Intro_Seen'))
         # The way on into the demo levels (tools/content/demo_levels.py).
         objects.append(door(name, 7.6, 'C3', 'Left', 'Left', -1.6, trim, 'DoorC3', 'two', 'one'))
     write('Scenes/%s.scene.json' % name, {'objects': objects})
+
+
+# The prop a level's crate holds; a crate without one is only in the way.
+CRATE_PROPS = {'C1': 'Prop_Lamp'}
+
+
+def crate(pos, prop_id=None):
+    """A crate that blocks the path. With a prop on it, its control area offers a bubble whose tap picks the prop
+    up; once the prop was had the area is gone, on this visit and later ones."""
+    p = 'Crate'
+    children = [obj('Box', components=[sprite('#FFFFFF', 0, 'Art/Scenery/Crate')])]
+    if prop_id:
+        children += [
+            obj('Item', (0, 1.3, 0), components=[{'$type': 'Prop', 'propId': prop_id, 'view': ref(p + '/Item')}],
+                children=[obj('Shape', (0, 0.2, 0), scale=(0.55, 0.55, 1), components=[sprite('#FFFFFF', 5, 'Art/Props/Lamp')])]),
+            obj('Spot', (0, 0, 0), components=[
+                {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, 0.2]},
+                {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'prop', 'hintPriority': 1,
+                 'hintAnchor': ref(p + '/HintAnchor'),
+                 'finishHandles': [call(p + '/Pick', 'RoleActionClip', 'Play'), call(p + '/Item', 'Prop', 'PickProp'),
+                                   call(p + '/Spot', 'ControlArea', 'CloseDialog')]}]),
+            obj('HintAnchor', (0, 2.0, 0)),
+            obj('Pick', components=[{'$type': 'RoleActionClip', 'actionName': 'pick', 'cancelEnable': True}]),
+            gone_when_had(p + '/Gone', p + '/Spot', prop_id)]
+    return obj(p, pos, layer=OBSTACLE, components=[
+        {'$type': 'BoxCollider2D', 'size': [1.2, 0.6], 'offset': [0, 0.3]},
+        {'$type': 'GameNavObstacle'},
+        {'$type': 'SortingGroup'},
+        {'$type': 'SortingGroupDepthChild'}], children=children)
+
+
+def gone_when_had(p, target, prop_id):
+    """Hides the target from the start of a visit once the prop was had."""
+    return obj(p.split('/')[-1], components=[{'$type': 'TriggerOnStart', 'triggers': [ref(p, 'TriggerByHadProp')]},
+                                             {'$type': 'TriggerByHadProp', 'propId': [prop_id], 'afterTrigger': ref(p, 'ActiveTrigger')},
+                                             {'$type': 'ActiveTrigger', 'target': ref(target), 'show': False}])
+
+
+def lamp_hook(pos):
+    """A bracket on the wall that takes the lamp dragged from the bag; hung, the lamp lights, now and on later
+    visits."""
+    p = 'LampHook'
+    return obj(p, pos, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.2, 1.4]},
+                                   {'$type': 'PropArea', 'propIds': ['Prop_Lamp']}], children=[
+        obj('Bracket', scale=(1.5, 1.5, 1), components=[sprite('#FFFFFF', -92, 'Art/Scenery/Hook')]),
+        obj('Lit', (0, -0.15, 0), active=False, children=[
+            obj('Glow', scale=(3.0, 3.0, 1), components=[sprite('#FFFFFF', -93, 'Art/Scenery/Glow')]),
+            obj('Lamp', scale=(0.6, 0.6, 1), components=[sprite('#FFFFFF', -91, 'Art/Props/Lamp')])]),
+        obj('Light', components=[{'$type': 'AnimationControll', 'gameIds': ['Prop_Lamp_Used'],
+                                  'firstTimeTrigger': ref(p + '/Light', 'ActiveTrigger'), 'otherTimeTrigger': ref(p + '/Light', 'ActiveTrigger'),
+                                  'bothTrigger': ref(p + '/Light', 'ActiveTrigger')},
+                                 {'$type': 'ActiveTrigger', 'target': ref(p + '/Lit'), 'show': True}]),
+    ])
 
 
 def cutscene(seen_id):

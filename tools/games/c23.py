@@ -93,7 +93,7 @@ def build_02():
                 inputText=ref(p + "/Display/Text", "WorldText"), enterEffect=ref(p + "/Display", "ZorvPlayTween"),
                 nodes=refs)
     board = [clue, display, obj("Keys", children=keys)]
-    write_template("Games/C23/" + name, host(name, game, board, panel=(6.6, 6.8)))
+    write_template("Games/C23/" + name, host(name, game, board, panel=(6.6, 6.8), group_order=ON_TOP_ORDER))
 
 
 if __name__ == "__main__":

@@ -36,7 +36,7 @@ def build():
     ])
     game = comp(NAME, gameId="C24_Solved", correctHour=7, correctMinute=30,
                 clockControl=ref(P + "/Clock", "C24ClockDragControl"))
-    write_template("Games/C24/" + NAME, host(NAME, game, [clue, clock], panel=(6.0, 6.8)))
+    write_template("Games/C24/" + NAME, host(NAME, game, [clue, clock], panel=(6.0, 6.8), group_order=ON_TOP_ORDER))
 
 
 if __name__ == "__main__":

@@ -68,7 +68,7 @@ def build():
                 unLockEffect=ref(P + "/Board/Exit", "ZorvPlayTween"), lineNodePrefab=ref(P + "/Templates/Node"),
                 lineNodeParent=ref(P + "/Board/Nodes"))
     children = [board, drag, obj("Templates", active=False, children=[cell_template(), node_template()])]
-    write_template("Games/Klotski/" + NAME, host(NAME, game, children, panel=(7.6, 6.6)))
+    write_template("Games/Klotski/" + NAME, host(NAME, game, children, panel=(7.6, 6.6), group_order=ON_TOP_ORDER))
 
 
 if __name__ == "__main__":

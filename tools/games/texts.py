@@ -185,6 +185,7 @@ def _append(path, rows, columns):
 
 
 SOUNDS = {
+    "C12": ["C12_TurnMove"],
     "C9": ["C9_MiniGameEffect"],
     "C23_02": ["C23_CalculateSuccess", "C23_CalculateFailure"],
     "C4": ["C4_MiniGameEffect"],

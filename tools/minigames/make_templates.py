@@ -185,7 +185,7 @@ def c12():
             children=[obj("Cells", pos=origin), obj("Targets", pos=origin, children=target_objs),
                       obj("Pieces", pos=origin, children=piece_objs)]),
     ] + arrows)
-    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0)))
+    write(root, host(root, game, (8.4, 7.4), panel_pos=(0, -0.2), replay=(3.4, 2.9, 0), on_top=True))
 
 
 # ---------------------------------------------------------------- C14: magnet

@@ -19,6 +19,10 @@ public sealed class GalleryPuzzleDrawOrderTests : WalkthroughFixture
     [InlineData("C6", 0)]
     [InlineData("C6", 1)]
     [InlineData("C6", 2)]
+    [InlineData("C6", 3)]
+    [InlineData("C6", 4)]
+    [InlineData("C6", 5)]
+    [InlineData("C6", 6)]
     public void An_open_puzzle_draws_over_the_hero_the_stands_and_the_bubble(string level, int index)
     {
         EnterFirstLevel();

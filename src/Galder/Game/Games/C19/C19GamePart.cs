@@ -176,7 +176,17 @@ public partial class C19GamePart : BaseObject
         return board;
     }
 
-    private ZorvPoint2 IndexOf(Vector3 position) => list is null ? new ZorvPoint2(-1, -1) : list.GetIndexByPosition(position);
+    // The grid maps points laid out unscaled from its root; a raised (scaled) board is mapped back first, so a point
+    // hits the cell drawn under it.
+    private ZorvPoint2 IndexOf(Vector3 position)
+    {
+        if (list is null) return new ZorvPoint2(-1, -1);
+        var origin = list.root.Position;
+        var scale = list.root.LossyScale;
+        var x = MathF.Abs(scale.X) > 1e-4f ? origin.X + (position.X - origin.X) / scale.X : position.X;
+        var y = MathF.Abs(scale.Y) > 1e-4f ? origin.Y + (position.Y - origin.Y) / scale.Y : position.Y;
+        return list.GetIndexByPosition(new Vector3(x, y, position.Z));
+    }
 
     private void PlayFocus(bool forward, bool useEffect, Action? done)
     {

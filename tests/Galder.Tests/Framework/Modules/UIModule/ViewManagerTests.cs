@@ -224,10 +224,17 @@ public sealed class ViewManagerTests : ScreenFixture
 
     private static List<string> ManagerEntries() => ScreenJournal.Entries.Where(e => e.StartsWith("view:", StringComparison.Ordinal)).ToList();
 
-    [Fact]
-    public void Setting_the_visibility_adds_a_canvas_group_to_the_view_layer()
+    /// <summary>A hidden layer takes no presses: its unseen buttons must not be hit.</summary>
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void Setting_the_visibility_adds_a_canvas_group_to_the_view_layer(float alpha, bool takesPresses)
     {
-        Views.SetVisibility(0.25f);
-        Assert.Equal(0.25f, ViewLayer.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Views.SetVisibility(0f);
+        Views.SetVisibility(alpha);
+        var group = ViewLayer.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.Equal(alpha, group.Alpha);
+        Assert.Equal(takesPresses, group.BlocksRaycasts);
     }
 }

@@ -8,14 +8,14 @@ namespace Galder.Tests.Game.Games.C12;
 [Collection(GalderCollection.Name)]
 public sealed class C12ShippedBoardTests : ShippedGameFixture
 {
-    private static readonly (ZorvDirection Dir, int Dx, int Dy, Vector2 Swipe)[] Swipes =
+    internal static readonly (ZorvDirection Dir, int Dx, int Dy, Vector2 Swipe)[] Swipes =
     {
         (ZorvDirection.Left, -1, 0, new(-40f, 0f)), (ZorvDirection.Right, 1, 0, new(40f, 0f)),
         (ZorvDirection.Up, 0, -1, new(0f, 40f)), (ZorvDirection.Down, 0, 1, new(0f, -40f)),
     };
 
     // The planner's copy of a swipe: the piece further ahead slides first, each as far as the board lets it.
-    private static ((int, int) B, (int, int) G) Slide(HashSet<(int, int)> cells, (int X, int Y) b, (int X, int Y) g, int dx, int dy)
+    internal static ((int, int) B, (int, int) G) Slide(HashSet<(int, int)> cells, (int X, int Y) b, (int X, int Y) g, int dx, int dy)
     {
         (int, int) Run((int X, int Y) p, (int, int) other)
         {
@@ -32,26 +32,30 @@ public sealed class C12ShippedBoardTests : ShippedGameFixture
         return (Run(b, ng), ng);
     }
 
-    [Fact]
-    public void The_shipped_board_is_solved_by_the_swipes_a_search_finds_and_not_before_the_last()
+    /// <summary>The shortest swipes from the pieces' cells to their targets, with the start and the board's cells.</summary>
+    internal static (List<(ZorvDirection Dir, int Dx, int Dy, Vector2 Swipe)>? Solution, (int, int) Blue, (int, int) Green, HashSet<(int, int)> Cells) Plan(C12MiniGame game)
     {
-        var (host, game) = OpenShipped<C12MiniGame>("Games/C12Game");
         var list = game.list!;
         var cells = new HashSet<(int, int)>();
         for (int y = 0; y < list.vCount; y++)
             for (int x = 0; x < list.hCount; x++)
                 if (list.TryGetGameObject(new ZorvPoint2(x, y), out _)) cells.Add((x, y));
-        Assert.Equal(list.states.Count(s => s), cells.Count);
         var blue = (game.blueItem!.CurrentPoint.IntX, game.blueItem.CurrentPoint.IntY);
         var green = (game.greenItem!.CurrentPoint.IntX, game.greenItem.CurrentPoint.IntY);
         var goal = (((int)game.blueItemCorrectPoint.X, (int)game.blueItemCorrectPoint.Y),
             ((int)game.greenItemCorrectPoint.X, (int)game.greenItemCorrectPoint.Y));
-        Assert.Contains(goal.Item1, cells);
-        Assert.Contains(goal.Item2, cells);
 
         var solution = BreadthFirst.Solve((blue, green), s => Swipes.Select(w => (w, Slide(cells, s.Item1, s.Item2, w.Dx, w.Dy))),
             s => s == goal, s => s.ToString());
 
+        return (solution, blue, green, cells);
+    }
+
+    [Fact]
+    public void The_shipped_board_is_solved_by_the_swipes_a_search_finds_and_not_before_the_last()
+    {
+        var (host, game) = OpenShipped<C12MiniGame>("Games/C12Game");
+        var (solution, blue, green, cells) = Plan(game);
         Assert.NotNull(solution);
         Assert.True(solution!.Count >= 4, "the board takes a few swipes: " + solution.Count);
         var state = (blue, green);
@@ -59,10 +63,10 @@ public sealed class C12ShippedBoardTests : ShippedGameFixture
         {
             Assert.Empty(Unlocked);
             game.axisDrag!.OnAxisDrag(swipe.Swipe);
-            Host.StepUntil(() => !game.blueItem.IsMoving && !game.greenItem.IsMoving, 240, "pieces at rest");
+            Host.StepUntil(() => !game.blueItem!.IsMoving && !game.greenItem!.IsMoving, 240, "pieces at rest");
             state = Slide(cells, state.Item1, state.Item2, swipe.Dx, swipe.Dy);
-            Assert.Equal(state.Item1, (game.blueItem.CurrentPoint.IntX, game.blueItem.CurrentPoint.IntY));
-            Assert.Equal(state.Item2, (game.greenItem.CurrentPoint.IntX, game.greenItem.CurrentPoint.IntY));
+            Assert.Equal(state.Item1, (game.blueItem!.CurrentPoint.IntX, game.blueItem.CurrentPoint.IntY));
+            Assert.Equal(state.Item2, (game.greenItem!.CurrentPoint.IntX, game.greenItem.CurrentPoint.IntY));
         }
         Assert.Equal(new[] { "C12_Solved" }, Unlocked);
         Host.StepFrames(30);

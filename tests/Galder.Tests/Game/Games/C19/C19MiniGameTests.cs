@@ -92,7 +92,7 @@ public sealed class C19MiniGameTests : ShippedGameFixture
     }
 
     [Fact]
-    public void A_point_on_a_drawn_cell_maps_to_that_cell_while_its_board_is_raised_for_play()
+    public void A_drag_begun_anywhere_on_a_drawn_cell_begins_at_that_cell_while_its_board_is_raised_for_play()
     {
         Open();
         for (var i = 0; i < _game.gameParts.Length; i++)
@@ -105,11 +105,47 @@ public sealed class C19MiniGameTests : ShippedGameFixture
             for (var x = 0; x < list.hCount; x++)
             {
                 if (list.GetGameObject(x, y) is not { } cell) continue;
-                var drawn = cell.Transform.Find("Body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!;
-                Assert.Equal(new ZorvPoint2(x, y), list.GetIndexByPosition(drawn.Transform.Position));
+                var centre = cell.Transform.Find("Body")!.Position;
+                var reach = (list.size + list.space) * new Vector2(list.root.LossyScale.X, list.root.LossyScale.Y) * 0.45f;
+                foreach (var (dx, dy) in new[] { (0f, 0f), (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+                {
+                    _game.drag!.OnDragBeginAction.Invoke(centre + new Vector3(dx * reach.X, dy * reach.Y, 0f));
+                    Assert.Equal(new ZorvPoint2(x, y), part.Board.DragBeginCoord);
+                    _game.drag.OnDragEndAction.Invoke(centre);
+                }
             }
             _game.UnselectPart(null, false);
+            Host.StepSeconds(0.3f);
         }
+    }
+
+    [Fact]
+    public void A_drag_that_passes_the_threshold_inside_the_next_cell_starts_from_the_head_pressed()
+    {
+        Open();
+        Engine.Platform.Screen.SetSize(800, 600);
+        var cameraObject = new Engine.Core.SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
+        camera.OrthographicSize = 3f;
+        Select(0);
+        var part = _game.gameParts[0]!;
+        var head = part.Board.Heads.First(h => h.number > 1 && part.Board.HasCell(h.Cell + new ZorvPoint2(1, 0))
+                                               && part.Board.HeadAt(h.Cell + new ZorvPoint2(1, 0)) is null);
+        Vector2 Screen(ZorvPoint2 c)
+        {
+            var p = camera.WorldToScreenPoint(part.list!.GetGameObject(c)!.Transform.Find("Body")!.Position);
+            return new Vector2(p.X, p.Y);
+        }
+
+        _game.drag!.OnBeginDrag(new Engine.UI.Events.PointerEventData(null)
+        {
+            PointerId = 0, PressPosition = Screen(head.Cell), Position = Screen(head.Cell + new ZorvPoint2(1, 0)),
+        });
+
+        Assert.Equal(head.Cell, part.Board.DragBeginCoord);
+        Assert.NotNull(part.Board.DragLine);
+        Assert.Equal(head.Cell, part.Board.DragLine!.HeadEnd);
     }
 
     [Fact]

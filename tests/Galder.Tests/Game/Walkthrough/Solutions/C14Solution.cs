@@ -43,7 +43,7 @@ public abstract partial class WalkthroughFixture
             else
             {
                 var step = C14Model.Step(dir);
-                DragScreen(ScreenOf(centre), ScreenOf(centre + new Vector3(step.IntX, -step.IntY, 0f)));
+                DragScreen(ScreenOf(centre), ScreenOf(centre + new Vector3(step.IntX, -step.IntY, 0f) * 2f));
             }
             expected.Swipe(dir);
             expected.SettleAll();

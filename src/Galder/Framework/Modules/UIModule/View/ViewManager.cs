@@ -78,12 +78,16 @@ public class ViewManager : BaseViewManager
     /// <summary>Closes the view of <paramref name="ui"/> with its motion when it has one; the current view is not changed.</summary>
     public void CloseView(ZorvScreen? ui) => GetView(ui)?.Close(true);
 
-    /// <summary>Sets the opacity of the whole view layer through a canvas group on it, added when missing.</summary>
+    /// <summary>
+    /// Sets the opacity of the whole view layer through a canvas group on it, added when missing. A hidden layer
+    /// (alpha 0) takes no pointer presses, so its unseen buttons cannot be hit.
+    /// </summary>
     public void SetVisibility(float alpha)
     {
         if (!EngineObject.IsAlive(_container)) return;
         var so = _container!.SceneObject;
         var group = so.GetComponent<CanvasGroup>() ?? so.AddComponent<CanvasGroup>();
         group.Alpha = alpha;
+        group.BlocksRaycasts = alpha > 0f;
     }
 }

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Galder.Framework.Core;
+using Galder.Game.Control;
+using Galder.Game.Effects;
+using Galder.Game.Player;
+using Galder.Game.UI;
+
+namespace Galder.Tests.Game.Walkthrough;
+
+/// <summary>The shipped levels as a player meets them: props in the way, bubbles that lead somewhere, scene effects.</summary>
+[Collection(GalderCollection.Name)]
+public sealed class LevelSceneryTests : WalkthroughFixture
+{
+    private Hero EnterLevel(string level)
+    {
+        EnterFirstLevel();
+        if (level == "C1") return Levels.CurrentHero!;
+        Levels.LoadScene(level);
+        return StepUntilLevel(level);
+    }
+
+    private static SceneObject Part(string path)
+    {
+        var found = SceneObject.Find(path, includeInactive: true);
+        Assert.NotNull(found);
+        return found!;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    // Taps a floor point and records where the hero's feet are each frame until he stands again.
+    private List<Vector2> TapAndTrack(Hero hero, Vector3 floor)
+    {
+        var path = new List<Vector2>();
+        Tap(floor);
+        for (int i = 0; i < 900 && (i < 3 || hero.IsWalking); i++)
+        {
+            Host.Step();
+            path.Add(Flat(hero.Transform.Position));
+        }
+        Assert.False(hero.IsWalking, "the hero never stopped walking to " + floor);
+        return path;
+    }
+
+    /// <summary>
+    /// The scientist of C1 and the table of C4 stand in the way: a tap across them walks around their feet, a tap on
+    /// their feet stops short, and the hero draws behind them when further back and in front when nearer.
+    /// </summary>
+    [Theory]
+    [InlineData("C1", "Scientist", 3.3f, 6.7f, -1.8f)]
+    [InlineData("C4", "Table", -4.0f, 0.0f, -2.25f)]
+    public void The_hero_walks_around_a_prop_in_the_way_and_sorts_against_it_by_depth(string level, string prop, float fromX, float toX, float y)
+    {
+        var hero = EnterLevel(level);
+        var obstacle = Part(prop);
+        var feet = obstacle.GetComponent<BoxCollider2D>()!;
+        Assert.False(feet.IsTrigger);
+        float x = obstacle.Transform.Position.X;
+
+        WalkTo(new Vector3(fromX, y, 0f));
+        var around = TapAndTrack(hero, new Vector3(toX, y, 0f));
+        Assert.DoesNotContain(around, feet.OverlapPoint);
+        Assert.True(Vector2.Distance(around[^1], new Vector2(toX, y)) < 0.3f, "the hero ended at " + around[^1]);
+        Assert.Contains(around, p => Math.Abs(p.X - x) < 0.1f); // he did pass the prop
+
+        var onFeet = TapAndTrack(hero, new Vector3(x, feet.Bounds.Center.Y, 0f));
+        Assert.DoesNotContain(onFeet, feet.OverlapPoint);
+        Assert.InRange(Vector2.Distance(onFeet[^1], Flat(feet.Bounds.Center)), 0.15f, 1.2f);
+
+        var depth = obstacle.GetComponent<SortingGroupDepthChild>()!;
+        WalkTo(new Vector3(x, obstacle.Transform.Position.Y + 0.6f, 0f));
+        Host.StepFrames(2);
+        Assert.True(hero.SortingOrder < depth.SortingOrder, "the hero behind the " + prop + " is drawn under it");
+        WalkTo(new Vector3(x, obstacle.Transform.Position.Y - 0.8f, 0f));
+        Host.StepFrames(2);
+        Assert.True(hero.SortingOrder > depth.SortingOrder, "the hero in front of the " + prop + " is drawn over it");
+        Assert.Empty(ErrorList);
+    }
+
+    /// <summary>The crate of C1 holds the lamp: its bubble puts the lamp in the bag and is gone after; the lamp hung on
+    /// the wall bracket lights it, and the crate offers nothing on a later visit.</summary>
+    [Fact]
+    public void The_crate_bubble_gives_the_lamp_which_lights_the_bracket_it_is_dragged_onto()
+    {
+        var record = Visitor.GameSaveData;
+        EnterLevel("C1");
+        var spot = Part("Crate/Spot").GetComponent<ControlArea>()!;
+        UseSpot("Crate/Spot", Part("Crate").Transform.Position + new Vector3(-0.9f, 0.2f, 0f));
+        Host.StepUntil(() => record.HasProp("Prop_Lamp"), 300, "the lamp in the bag");
+        Assert.False(Part("Crate/Item").ActiveSelf);
+        Host.StepUntil(() => Levels.CurrentHero!.isIdle, 600, "the pick to end");
+        Host.StepFrames(30);
+        Assert.False(spot.IsAllowShowHint);
+        Assert.False(Visitor.GameState.IsHintAnimationOpen());
+
+        var bag = Galder.Game.UI.Bag.BagControl.Instance!;
+        TapButton(bag.SceneObject.Transform.Find("BagBtn")!.SceneObject.GetComponent<Engine.UI.Button>());
+        Host.StepUntil(() => Visitor.GameState.IsBagShow() && !bag.IsBagTweenPlaying && bag.ShownItems.Count == 1, 300, "the bag to open");
+        Assert.False(Part("LampHook/Lit").ActiveSelf);
+        SlowDrag(ScreenOfRect(bag.ShownItems[0].dragItem!.SceneObject.RectTransform!), ScreenOf(Part("LampHook").Transform.Position));
+        Host.StepUntil(() => record.IsPropUsed("Prop_Lamp"), 300, "the lamp hung on the bracket");
+        Host.StepFrames(2);
+        Assert.False(record.HasProp("Prop_Lamp"));
+        Assert.True(Part("LampHook/Lit").ActiveSelf);
+
+        Levels.LoadScene("C2");
+        StepUntilLevel("C2");
+        Assert.Null(SceneObject.Find("Crate/Spot"));
+        Levels.LoadScene("C1");
+        StepUntilLevel("C1");
+        Host.StepFrames(2);
+        Assert.False(Part("Crate/Spot").ActiveSelf);
+        Assert.False(Part("Crate/Item").ActiveSelf);
+        Assert.True(Part("LampHook/Lit").ActiveSelf);
+        Assert.Empty(ErrorList);
+    }
+
+    // A drag across the screen that rests on the target before letting go, as a hand does: the dragged copy eases
+    // after the finger and catches up while it rests.
+    private void SlowDrag(Vector2 from, Vector2 to)
+    {
+        var input = Engine.Input.InputSystem.Current;
+        input.FeedPointerPosition(from);
+        Host.Step();
+        input.FeedPointerButton(0, true, from);
+        Host.Step();
+        for (int i = 1; i <= 30; i++)
+        {
+            input.FeedPointerPosition(Vector2.Lerp(from, to, i / 30f));
+            Host.Step();
+        }
+        Host.StepFrames(10);
+        input.FeedPointerButton(0, false, to);
+        Host.Step();
+    }
+
+    /// <summary>The lock of C4 is drawn on a locked door; opened with the key its bubble goes and the door is drawn open,
+    /// and the table offers no bubble once the key was taken.</summary>
+    [Fact]
+    public void The_opened_lock_leaves_no_bubble_and_the_door_is_drawn_open()
+    {
+        var record = Visitor.GameSaveData;
+        EnterLevel("C4");
+        Assert.True(Part("DoorEnd/Frame").ActiveSelf);
+        Assert.False(Part("DoorEnd/FrameOpen").ActiveSelf);
+        UseSpot("Table/Spot", new Vector3(-2f, -2.8f, 0f));
+        Host.StepUntil(() => record.HadProp("Prop_Key"), 300, "the key in the bag");
+        Host.StepUntil(() => Levels.CurrentHero!.isIdle, 600, "the pick to end");
+
+        UseSpot("LockSpot", new Vector3(5.6f, -2.8f, 0f));
+        Host.StepUntil(() => record.GameIsUnLock("Prop_Key_Used"), 300, "the lock to open");
+        Host.StepFrames(30);
+        Assert.False(Part("LockSpot").ActiveSelf);
+        Assert.DoesNotContain(ControlArea.activeAreas, a => a.SceneObject.Name == "LockSpot");
+        Assert.False(Visitor.GameState.IsHintAnimationOpen());
+        Assert.False(Part("DoorEnd/Frame").ActiveSelf);
+        Assert.True(Part("DoorEnd/FrameOpen").ActiveSelf);
+
+        Levels.LoadScene("C5");
+        StepUntilLevel("C5");
+        Levels.LoadScene("C4");
+        StepUntilLevel("C4");
+        Host.StepFrames(2);
+        Assert.False(Part("LockSpot").ActiveSelf);
+        Assert.False(Part("Table/Spot").ActiveSelf);
+        Assert.True(Part("DoorEnd/FrameOpen").ActiveSelf);
+        Assert.Empty(ErrorList);
+    }
+
+    // The opacity the view layer gives a UI object: the product of the canvas groups above it.
+    private static (float Alpha, bool TakesPresses) ShownAs(SceneObject ui)
+    {
+        float alpha = 1f;
+        bool presses = true;
+        for (var t = ui.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Engine.UI.CanvasGroup>() is { } g)
+            {
+                alpha *= g.Alpha;
+                presses &= g.BlocksRaycasts;
+            }
+        return (alpha, presses);
+    }
+
+    /// <summary>While the end title shows, the in-game buttons are hidden and take no taps; the menu comes back shown.</summary>
+    [Fact]
+    public void The_end_title_shows_without_the_in_game_buttons_and_the_menu_returns_visible()
+    {
+        EnterFirstLevel();
+        var view = SceneObject.FindObjectOfType<GameView>()!.SceneObject;
+        Assert.Equal((1f, true), ShownAs(view));
+        Levels.LoadScene("End");
+        Host.StepUntil(() => SceneManager.GetSceneByName("End") is not null && !Levels.IsLoading, 900, "the end scene");
+        Host.StepFrames(5);
+        Assert.Equal((0f, false), ShownAs(view));
+
+        var map = view.Transform.Find("MapBtn")!.SceneObject.RectTransform!;
+        TapScreen(ScreenOfRect(map));
+        Host.StepFrames(10);
+        Assert.Equal(0, Visitor.Window!.OpenCount);
+
+        Host.StepUntil(() => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed, 1200, "the menu after the end");
+        var menu = (MenuView)Visitor.View!.CurrentView!.UIScreen!;
+        Assert.Equal((1f, true), ShownAs(menu.SceneObject));
+        Assert.Empty(ErrorList);
+    }
+
+    /// <summary>C3's sky behind the windows follows the hero a little and the arch in front moves against him, as a
+    /// camera panning after him would show them.</summary>
+    [Fact]
+    public void The_hall_layers_scroll_by_depth_as_the_hero_crosses_it()
+    {
+        EnterLevel("C3");
+        var sky = Part("Backdrop/Sky").Transform;
+        var near = Part("Backdrop/Near").Transform;
+        var far = Part("Backdrop/Far").Transform;
+        WalkTo(new Vector3(-6f, -2.6f, 0f));
+        Host.StepFrames(2);
+        float skyLeft = sky.LocalPosition.X, nearLeft = near.LocalPosition.X;
+
+        WalkTo(new Vector3(6f, -2.6f, 0f));
+        Host.StepFrames(2);
+
+        Assert.True(sky.LocalPosition.X > skyLeft + 0.5f, $"the sky moved from {skyLeft} to {sky.LocalPosition.X}");
+        Assert.True(near.LocalPosition.X < nearLeft - 0.4f, $"the near layer moved from {nearLeft} to {near.LocalPosition.X}");
+        Assert.Equal(0f, far.LocalPosition.X);
+        Assert.Equal(0f, sky.LocalPosition.Y);
+    }
+
+    /// <summary>The portrait of C4 watches the hero: its pupils turn to his side of the room.</summary>
+    [Fact]
+    public void The_portrait_eyes_turn_toward_the_hero()
+    {
+        EnterLevel("C4");
+        var eyes = Part("Portrait").GetComponent<EyeControl>()!;
+        var left = Part("Portrait/Eyes/Left").Transform;
+        var right = Part("Portrait/Eyes/Right").Transform;
+        // Both pupils move by the same offset from their rest places, which lie evenly about the eyes' centre.
+        Vector3 Look() => (left.LocalPosition + right.LocalPosition) / 2f - eyes.CenterPoint;
+        Assert.Same(Levels.CurrentHero!.Transform, eyes.target);
+
+        WalkTo(new Vector3(-6f, -2.6f, 0f));
+        Host.StepFrames(60);
+        var lookLeft = Look();
+        WalkTo(new Vector3(6f, -2.6f, 0f));
+        Host.StepFrames(60);
+        var lookRight = Look();
+
+        Assert.True(lookLeft.X < -0.02f && lookRight.X > 0.02f, $"pupil offsets {lookLeft} then {lookRight}");
+        Assert.True(lookLeft.Y < 0f && lookRight.Y < 0f, "the hero stands below the portrait");
+        Assert.Equal(eyes.radius, lookRight.Length(), 3);
+    }
+
+    /// <summary>C6 is seen on an old screen whose distortion grows along its range as the hero goes deeper.</summary>
+    [Fact]
+    public void The_west_gallery_old_screen_bends_more_the_deeper_the_hero_goes()
+    {
+        EnterLevel("C6");
+        var effect = Camera.Main!.SceneObject.GetComponent<CRTPostEffect>();
+        Assert.NotNull(effect);
+        Assert.True(effect!.useCurve);
+        Assert.NotNull(effect.noiseTexture);
+
+        WalkTo(new Vector3(-6.5f, -2.8f, 0f));
+        Host.StepFrames(2);
+        float near = effect.CurrentDistortion;
+        WalkTo(new Vector3(6.5f, -2.8f, 0f));
+        Host.StepFrames(2);
+        float deep = effect.CurrentDistortion;
+
+        Assert.InRange(near, effect.distortionStrengthRange.X, effect.distortionStrengthRange.X + 0.05f);
+        Assert.InRange(deep, effect.distortionStrengthRange.Y - 0.05f, effect.distortionStrengthRange.Y);
+        Assert.Empty(ErrorList);
+    }
+}
