@@ -474,6 +474,42 @@ def scenery_props(root):
     _save(root, c, rel + 'Boards', 50)
 
 
+def figures(root):
+    """The scientist standing in a level and the hint bubble, drawn at twice the size they are shown."""
+    c = Canvas(100, 200)  # a scientist in a lab coat, feet at the bottom
+    c.ellipse(50, 196, 40, 5, '#000000', alpha=0.25)
+    c.rect(30, 150, 16, 44, '#2E3A59')
+    c.rect(54, 150, 16, 44, '#2E3A59')
+    c.round_rect(26, 188, 22, 10, 4, '#1B2233')
+    c.round_rect(52, 188, 22, 10, 4, '#1B2233')
+    c.polygon([(22, 70), (78, 70), (86, 168), (14, 168)], '#EDEFF2')  # the coat
+    c.polygon([(50, 70), (58, 70), (54, 168), (46, 168)], '#C9CED6')
+    c.rect(40, 70, 20, 30, '#3F6E8C')  # shirt and tie
+    c.polygon([(48, 72), (52, 72), (54, 100), (50, 106), (46, 100)], '#B5543C')
+    c.round_rect(8, 74, 16, 74, 7, '#E3E6EA')
+    c.round_rect(76, 74, 16, 74, 7, '#E3E6EA')
+    c.circle(16, 150, 7, '#F2C6A0')
+    c.circle(84, 150, 7, '#F2C6A0')
+    c.rect(62, 88, 12, 3, '#3F6E8C')  # pen in the pocket
+    c.circle(50, 42, 26, '#F2C6A0')
+    c.polygon([(24, 40), (26, 20), (40, 12), (62, 12), (76, 22), (78, 40), (70, 28), (32, 28)], '#D9D9D9')
+    for ex in (40, 60):
+        c.ring(ex, 44, 8, 2.5, INK)
+        c.circle(ex, 44, 2.5, INK)
+    c.line(48, 44, 52, 44, 2, INK)
+    c.line(43, 58, 57, 58, 2.5, '#A35D48')
+    _save(root, c, 'Art/Scenery/Scientist', 110, (0.5, 0.0))
+
+    c = Canvas(140, 124)  # the hint bubble: a round bubble with a tail and a pointing mark
+    c.ellipse(70, 54, 66, 50, '#8C7A58')
+    c.polygon([(44, 92), (62, 100), (34, 122)], '#8C7A58')
+    c.ellipse(70, 52, 62, 46, '#FFF6D8')
+    c.polygon([(46, 88), (62, 96), (38, 116)], '#FFF6D8')
+    c.round_rect(62, 18, 16, 46, 8, '#D9822B')
+    c.circle(70, 80, 9, '#D9822B')
+    _save(root, c, 'Art/Hints/Bubble', 200)
+
+
 def save_prop(root, c, rel):
     _save(root, c, rel, 100, (0.5, 0.0))
 
@@ -481,3 +517,4 @@ def save_prop(root, c, rel):
 def all_scenery(root):
     backgrounds(root)
     scenery_props(root)
+    figures(root)

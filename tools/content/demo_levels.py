@@ -90,7 +90,7 @@ def parallax():
 
 # The old-screen look of a camera; its distortion is set by progress (0 to 1) along this range.
 OLD_SCREEN = {'$type': 'CRTPostEffect', 'noiseTexture': 'Sprites/Noise', 'useCurve': True,
-              'distortionStrengthRange': [0.02, 0.3], 'noiseStrength': 0.12}
+              'distortionStrengthRange': [0.02, 0.12], 'noiseStrength': 0.12}
 
 
 def old_screen_progress():
@@ -277,8 +277,8 @@ def make_c4():
                       obj('HasKey', components=[{'$type': 'TriggerByHadProp', 'propId': ['Prop_Key'],
                                                  'afterTrigger': ref('LockSpot/Use', 'UnlockGameTrigger'), 'multiTurnOn': True}]),
                       obj('Use', components=[{'$type': 'UnlockGameTrigger', 'gameIds': ['Prop_Key_Used']}])]),
-        # Once open, the lock offers nothing more: its bubble goes with it.
-        gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4', also_hide=['LockSpot']),
+        # Once open, the lock offers nothing more: it goes, and its bubble with it.
+        gate('Gate', ('DoorEnd', 7.6), 'Prop_Key_Used', 'GateC4', also_hide=['LockSpot', 'Lock']),
         portrait((-1.8, 1.35, 0)),
     ] + finds('C4'))
 

@@ -181,8 +181,8 @@ def make_hero_rig():
 
 def make_hint_rig():
     bones = [{'name': 'root'}, {'name': 'bubble', 'parent': 'root', 'y': 40}]
-    slots = [{'name': 'bubble', 'bone': 'bubble', 'attachment': 'bubble'}, {'name': 'dot', 'bone': 'bubble', 'attachment': 'dot'}]
-    skin = {'bubble': {'bubble': part(70, 56, '#FFF6D8')}, 'dot': {'dot': part(18, 18, '#D9822B')}}
+    slots = [{'name': 'bubble', 'bone': 'bubble', 'attachment': 'bubble'}]
+    skin = {'bubble': {'bubble': {'sprite': 'Art/Hints/Bubble', 'x': 0, 'y': 0, 'width': 70, 'height': 62, 'color': '#FFFFFF'}}}
     scale = lambda a, b, d: {'bubble': {'scale': [{'time': 0, 'x': a, 'y': a}, {'time': d, 'x': b, 'y': b}]}}
     anims = {
         'empty': {'duration': 0.1, 'bones': scale(0, 0, 0.1)},
@@ -382,7 +382,7 @@ def lamp_hook(pos):
     return obj(p, pos, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.2, 1.4]},
                                    {'$type': 'PropArea', 'propIds': ['Prop_Lamp']}], children=[
         obj('Bracket', scale=(1.5, 1.5, 1), components=[sprite('#FFFFFF', -92, 'Art/Scenery/Hook')]),
-        obj('Lit', (0, -0.15, 0), active=False, children=[
+        obj('Lit', (0.33, -0.3, 0), active=False, children=[
             obj('Glow', scale=(3.0, 3.0, 1), components=[sprite('#FFFFFF', -93, 'Art/Scenery/Glow')]),
             obj('Lamp', scale=(0.6, 0.6, 1), components=[sprite('#FFFFFF', -91, 'Art/Props/Lamp')])]),
         obj('Light', components=[{'$type': 'AnimationControll', 'gameIds': ['Prop_Lamp_Used'],

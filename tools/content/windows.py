@@ -85,6 +85,11 @@ def part(w, h, color, x=0, y=0):
     return {'sprite': WHITE, 'x': x, 'y': y, 'width': w, 'height': h, 'color': color}
 
 
+def art(name, w, h, x=0, y=0):
+    """A rig part showing a sprite of the art library (tools/art/make_assets.py)."""
+    return {'sprite': 'Art/' + name, 'x': x, 'y': y, 'width': w, 'height': h, 'color': '#FFFFFF'}
+
+
 def track(kind, d, amount=1.0):
     """One animation of the body bone by kind."""
     s = lambda a, b: {'scale': [{'time': 0, 'x': a, 'y': a}, {'time': d, 'x': b, 'y': b}]}
@@ -155,9 +160,9 @@ def make_rigs():
              {'hidden': ('hidden', 0.1), 'opening': ('in', 0.2), 'shown': ('loop', 1.0, 0.5), 'closing': ('out', 0.2)})
     make_rig('Animations/UI/DiaryLid', [part(460, 80, '#7B3F2B')],
              {'closed': ('still', 1.0), 'opening': ('out', 0.25), 'open': ('hidden', 0.1), 'closing': ('in', 0.25)})
-    make_rig('Animations/UI/Moth', [part(70, 46, '#C9B48A', -36, 0), part(70, 46, '#C9B48A', 36, 0), part(18, 60, '#4A3A2A')],
+    make_rig('Animations/UI/Moth', [art('Creatures/Moth_0', 150, 150)],
              {'fly_in': ('flydown', 0.5), 'idle': ('loop', 0.6, 0.6), 'fly_out': ('flyup', 0.5)})
-    make_rig('Animations/Worm', [part(50, 26, '#9A5BA5'), part(16, 16, '#F2E6C9', 14, 6)],
+    make_rig('Animations/Worm', [art('Creatures/Worm_0', 56, 21)],
              {'idle_a': ('loop', 0.8, 0.6), 'idle_b': ('shake', 0.8), 'fly_a': ('flyup', 0.6), 'fly_b': ('flyup', 0.7, -1)})
 
 
@@ -544,13 +549,12 @@ def scientist(name, pos, scientist_id, moth):
         {'$type': 'ScientistWorm', 'anchors': [ref(p + '/Anchors/Anchor%d' % i, 'ScientistWormAnchor') for i in range(len(offsets))],
          'minCount': 4, 'maxCount': 7, 'controlArea': ref(p + '/Spot', 'ControlArea'), 'scientistId': scientist_id,
          'triggerMoth': moth, 'inevitable': moth, 'triggerProbability': 100 if moth else 0}], children=[
-        obj('Figure', (0, 0.6, 0), scale=(0.5, 1.1, 1), components=[sprite('#4A5A7A', 30)]),
-        obj('Head', (0, 1.3, 0), scale=(0.36, 0.36, 1), components=[sprite('#F2C6A0', 31)]),
+        obj('Figure', components=[sprite('#FFFFFF', 30, 'Art/Scenery/Scientist')]),
         obj('Anchors', (0, 0.6, 0), children=anchors),
         obj('Spot', components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.8, 1.4], 'offset': [0, 0.2]},
             {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'talk', 'hintPriority': 2, 'hintAnchor': ref(p + '/HintAnchor')}]),
-        obj('HintAnchor', (0, 1.9, 0)),
+        obj('HintAnchor', (0, 2.1, 0)),
     ])
 
 

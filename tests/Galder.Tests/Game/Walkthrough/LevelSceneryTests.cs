@@ -154,6 +154,7 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Host.StepUntil(() => record.GameIsUnLock("Prop_Key_Used"), 300, "the lock to open");
         Host.StepFrames(30);
         Assert.False(Part("LockSpot").ActiveSelf);
+        Assert.False(Part("Lock").ActiveSelf);
         Assert.DoesNotContain(ControlArea.activeAreas, a => a.SceneObject.Name == "LockSpot");
         Assert.False(Visitor.GameState.IsHintAnimationOpen());
         Assert.False(Part("DoorEnd/Frame").ActiveSelf);
