@@ -111,6 +111,11 @@ def track(kind, d, amount=1.0):
     if kind == 'flyup':
         return {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': d, 'x': 60 * amount, 'y': 700}],
                 'scale': [{'time': 0, 'x': 1, 'y': 1}, {'time': d, 'x': 0.3, 'y': 0.3}]}
+    if kind == 'flyaway':
+        # Up and off the top of any screen, shrinking to nothing: the moth is gone once it ends.
+        return {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': d * 0.3, 'x': 40 * amount, 'y': 120},
+                              {'time': d, 'x': 160 * amount, 'y': 1500}],
+                'scale': [{'time': 0, 'x': 1, 'y': 1}, {'time': d * 0.3, 'x': 1.15, 'y': 1.15}, {'time': d, 'x': 0, 'y': 0}]}
     if kind == 'flydown':
         return {'translate': [{'time': 0, 'x': -60 * amount, 'y': 700}, {'time': d, 'x': 0, 'y': 0}],
                 'scale': [{'time': 0, 'x': 0.3, 'y': 0.3}, {'time': d, 'x': 1, 'y': 1}]}
@@ -161,7 +166,7 @@ def make_rigs():
     make_rig('Animations/UI/DiaryLid', [part(460, 80, '#7B3F2B')],
              {'closed': ('still', 1.0), 'opening': ('out', 0.25), 'open': ('hidden', 0.1), 'closing': ('in', 0.25)})
     make_rig('Animations/UI/Moth', [art('Creatures/Moth_0', 150, 150)],
-             {'fly_in': ('flydown', 0.5), 'idle': ('loop', 0.6, 0.6), 'fly_out': ('flyup', 0.5)})
+             {'fly_in': ('flydown', 0.5), 'idle': ('loop', 0.6, 0.6), 'fly_out': ('flyaway', 0.5)})
     make_rig('Animations/Worm', [art('Creatures/Worm_0', 56, 21)],
              {'idle_a': ('loop', 0.8, 0.6), 'idle_b': ('shake', 0.8), 'fly_a': ('flyup', 0.6), 'fly_b': ('flyup', 0.7, -1)})
 

@@ -10,7 +10,8 @@ namespace Galder.Game.UI.Moth;
 
 /// <summary>
 /// A swarm of moths covering the screen. With <see cref="clickMaxCount"/> N, clicks 1 … N each send the nearest moth
-/// away; click N + 1 sends every moth away and the window closes when their fly-out ends.
+/// still there away; click N + 1 sends every remaining moth away and the window closes when their fly-out ends. A
+/// moth that has flown off stays gone: it is neither picked again nor flown out a second time.
 /// </summary>
 [ContentType("MothEffectWindow")]
 public class MothEffectWindow : ZorvUIWindow
@@ -28,11 +29,16 @@ public class MothEffectWindow : ZorvUIWindow
     private int currClickCount;
     private Action<Vector3>? _onPointClicked;
     private readonly Dictionary<RigGraphic, VertelEntity> _controllers = new();
+    private readonly HashSet<RigGraphic> _flown = new();
+    private bool _closeRequested;
 
     public static ZorvWindow Instance => Visitor.Logic!.Singleton<ZorvWindow>(ResourcePath);
 
     /// <summary>The clicks counted since the window showed.</summary>
     public int ClickCount => currClickCount;
+
+    /// <summary>Whether the moth has been sent away since the window showed.</summary>
+    public bool HasFlown(RigGraphic moth) => _flown.Contains(moth);
 
     protected override void OnShowed()
     {
@@ -43,6 +49,8 @@ public class MothEffectWindow : ZorvUIWindow
             pointClickArea.clickHandles.AddListener(_onPointClicked ??= OnPointClicked);
         }
         currClickCount = 0;
+        _flown.Clear();
+        _closeRequested = false;
         foreach (var moth in moths)
         {
             if (moth is null || !IsAlive(moth)) continue;
@@ -61,14 +69,14 @@ public class MothEffectWindow : ZorvUIWindow
         if (pointClickArea is not null) pointClickArea.Enabled = true;
     }
 
-    /// <summary>Sends the moth nearest to the click away, then counts the click.</summary>
+    /// <summary>Sends the moth still there nearest to the click away, then counts the click.</summary>
     public void OnPointClicked(Vector3 position)
     {
         RigGraphic? nearest = null;
         float best = float.MaxValue;
         foreach (var moth in moths)
         {
-            if (moth is null || !IsAlive(moth)) continue;
+            if (moth is null || !IsAlive(moth) || _flown.Contains(moth)) continue;
             var d = DistanceNotSqrt(position, ScreenOf(moth));
             if (d < best)
             {
@@ -76,7 +84,7 @@ public class MothEffectWindow : ZorvUIWindow
                 nearest = moth;
             }
         }
-        if (nearest is not null) PlayOrFinish(nearest, flyOutName, false, null);
+        if (nearest is not null) FlyOut(nearest, null);
         TryCloseSelf();
     }
 
@@ -85,17 +93,31 @@ public class MothEffectWindow : ZorvUIWindow
     {
         int before = currClickCount++;
         if (before < clickMaxCount) return;
-        foreach (var moth in moths)
-            if (moth is not null && IsAlive(moth)) PlayOrFinish(moth, flyOutName, false, CloseSelf);
         if (pointClickArea is not null)
         {
             pointClickArea.Enabled = false;
             pointClickArea.SceneObject.SetActive(false);
         }
-        if (moths.Length == 0) CloseSelf();
+        bool anyLeft = false;
+        foreach (var moth in moths)
+        {
+            if (moth is null || !IsAlive(moth) || _flown.Contains(moth)) continue;
+            anyLeft = true;
+            FlyOut(moth, CloseSelf);
+        }
+        if (!anyLeft) CloseSelf();
     }
 
-    public void CloseSelf() => Close(true);
+    /// <summary>
+    /// Closes the window with its motion, once per show: the moths end their fly-out one after another, and a close
+    /// request reaching a window that has already closed would cancel its next opening.
+    /// </summary>
+    public void CloseSelf()
+    {
+        if (_closeRequested) return;
+        _closeRequested = true;
+        Close(true);
+    }
 
     /// <summary>The squared distance in x and y.</summary>
     public static float DistanceNotSqrt(Vector3 a, Vector2 b)
@@ -108,6 +130,12 @@ public class MothEffectWindow : ZorvUIWindow
     {
         base.OnClosing();
         if (pointClickArea is not null && _onPointClicked is not null) pointClickArea.clickHandles.RemoveListener(_onPointClicked);
+    }
+
+    private void FlyOut(RigGraphic moth, Action? complete)
+    {
+        _flown.Add(moth);
+        PlayOrFinish(moth, flyOutName, false, complete);
     }
 
     private static Vector2 ScreenOf(RigGraphic moth) => UIGeometry.WorldToScreenPoint(moth.Canvas?.EventCamera, moth.Transform.Position);

@@ -167,5 +167,20 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFix
         input.FeedPointerButton(0, false, centre + new System.Numerics.Vector2(250f, 80f * MathF.Sin(12f)));
         foreach (var f in Frames(5)) yield return f;
         Capture(game, "paint-stroke");
+
+        ((PaintWindow)PaintWindow.Instance.UIScreen!).Close(false);
+        foreach (var f in Wait(() => !PaintWindow.Instance.IsOpen)) yield return f;
+        Visitor.Window.Open(Galder.Game.UI.Moth.MothEffectWindow.Instance);
+        foreach (var f in Frames(90)) yield return f;
+        Capture(game, "moths");
+        var moth = Galder.Game.UI.Moth.MothEffectWindow.Instance.UIScreen!.GetComponent<Galder.Game.UI.Moth.MothEffectWindow>()!.moths[5]!;
+        var at = Engine.UI.UIGeometry.WorldToScreenPoint(moth.Canvas?.EventCamera, moth.Transform.Position);
+        input.FeedPointerPosition(at);
+        yield return null;
+        input.FeedPointerButton(0, true, at);
+        yield return null;
+        input.FeedPointerButton(0, false, at);
+        foreach (var f in Frames(12)) yield return f;
+        Capture(game, "moths-first-tap");
     }
 }
