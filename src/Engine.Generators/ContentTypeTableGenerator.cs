@@ -109,36 +109,40 @@ public sealed class ContentTypeTableGenerator : IIncrementalGenerator
         sb.AppendLine("    /// <summary>The types of this assembly marked [ContentType], by content name.</summary>");
         sb.AppendLine("    internal sealed class GeneratedContentTypes : global::Engine.Content.Serialization.ContentTypeTable");
         sb.AppendLine("    {");
-        sb.AppendLine("        private static readonly string[] s_names =");
-        sb.AppendLine("        {");
-        foreach (var e in list) sb.AppendLine($"            {Literal(e.Name)},");
-        sb.AppendLine("        };");
+        // Names as one UTF-8 constant (content name, NUL, runtime type name, NUL, ...): no start-up code per entry.
+        sb.Append("        protected override global::System.ReadOnlySpan<byte> Listing => ");
+        var listing = new StringBuilder();
+        foreach (var e in list) listing.Append(e.Name).Append('\0').Append(e.RuntimeName).Append('\0');
+        sb.Append(Literal(listing.ToString())).AppendLine("u8;");
         sb.AppendLine();
-        sb.AppendLine("        private static readonly string[] s_typeNames =");
-        sb.AppendLine("        {");
-        foreach (var e in list) sb.AppendLine($"            {Literal(e.RuntimeName)},");
-        sb.AppendLine("        };");
-        sb.AppendLine();
-        sb.AppendLine("        public override int Count => s_names.Length;");
-        sb.AppendLine();
-        sb.AppendLine("        public override string NameAt(int index) => s_names[index];");
-        sb.AppendLine();
-        sb.AppendLine("        public override string TypeNameAt(int index) => s_typeNames[index];");
-        sb.AppendLine();
+        // Types by index in blocks of 32, so only the blocks content names are compiled.
+        int blocks = (list.Count + 31) / 32;
         sb.AppendLine("        public override global::System.Type TypeAt(int index)");
         sb.AppendLine("        {");
-        sb.AppendLine("            switch (index)");
+        sb.AppendLine("            switch (index >> 5)");
         sb.AppendLine("            {");
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            sb.AppendLine(e.Reachable
-                ? $"                case {i}: return typeof({e.DisplayName});"
-                : $"                case {i}: return FindInAssembly(s_typeNames[{i}]);");
-        }
+        for (int b = 0; b < blocks; b++) sb.AppendLine($"                case {b}: return Block{b}(index);");
         sb.AppendLine("                default: throw new global::System.ArgumentOutOfRangeException(nameof(index));");
         sb.AppendLine("            }");
         sb.AppendLine("        }");
+        for (int b = 0; b < blocks; b++)
+        {
+            sb.AppendLine();
+            sb.AppendLine($"        private global::System.Type Block{b}(int index)");
+            sb.AppendLine("        {");
+            sb.AppendLine("            switch (index)");
+            sb.AppendLine("            {");
+            for (int i = b * 32; i < Math.Min(list.Count, (b + 1) * 32); i++)
+            {
+                var e = list[i];
+                sb.AppendLine(e.Reachable
+                    ? $"                case {i}: return typeof({e.DisplayName});"
+                    : $"                case {i}: return FindInAssembly({Literal(e.RuntimeName)});");
+            }
+            sb.AppendLine("                default: throw new global::System.ArgumentOutOfRangeException(nameof(index));");
+            sb.AppendLine("            }");
+            sb.AppendLine("        }");
+        }
         sb.AppendLine("    }");
         sb.AppendLine("}");
         context.AddSource("GeneratedContentTypes.g.cs", sb.ToString());
@@ -166,6 +170,7 @@ public sealed class ContentTypeTableGenerator : IIncrementalGenerator
                 case '\\': sb.Append("\\\\"); break;
                 default:
                     if (c < ' ') sb.Append("\\u").Append(((int)c).ToString("x4"));
+                    else if (c > '~') sb.Append("\\u").Append(((int)c).ToString("x4"));
                     else sb.Append(c);
                     break;
             }

@@ -25,7 +25,6 @@ public static class Program
             return 2;
         }
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        StartupWarmup.StartRuntime(contentRoot);
         int exitCode = 0;
         try
         {
@@ -46,7 +45,6 @@ public static class Program
             LanguageLabelsScene.Register();
             UIDemoScene.Register();
             MiniGameScenes.Register();
-            StartupWarmup.StartScene(contentRoot, options.Scene ?? BootSceneName);
             game.Started += () => LoadFirstScene(options.Scene);
             var script = new LaunchScript(options);
             game.FrameEnded += script.Step;
@@ -56,6 +54,8 @@ public static class Program
                 if (options.ScreenshotPath is { } path && !SaveScreenshot(game, path)) exitCode = 1;
                 game.Quit();
             };
+            // Opening the window is mostly native work: the warm-up runs beside it.
+            StartupWarmup.Start(contentRoot, options.Scene ?? BootSceneName);
             game.Run();
         }
         catch (Exception e) when (GraphicsStartup.TryDescribe(e, out var line))

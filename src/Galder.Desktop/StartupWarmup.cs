@@ -9,34 +9,31 @@ namespace Galder.Desktop;
 
 /// <summary>
 /// Runs, on a background thread while the main thread opens the window, throw-away copies of work the start-up does
-/// for the first time on the main thread: console and time zone set-up, the thread pool, the JSON reader and the
-/// save serialiser, file reading, and the loading of the boot scene's component types and field tables. The main
+/// for the first time on the main thread: the time zone, the thread pool, the JSON reader and the save serialiser,
+/// file reading, and the loading of the boot scene's component types and field tables. The main
 /// thread then finds that code compiled, those types loaded and those caches filled. Nothing here changes state the
 /// game reads; a step that fails only costs its speed-up (the real use reports the error).
 /// </summary>
 public static class StartupWarmup
 {
-    /// <summary>Starts the steps that need nothing from the game's set-up; call first thing in Main.</summary>
-    public static void StartRuntime(string contentRoot) => Start(() => RunRuntime(contentRoot));
-
-    /// <summary>Starts loading the types and field tables of <paramref name="scene"/>; call once the content types are registered.</summary>
-    public static void StartScene(string contentRoot, string scene) => Start(() => RunScene(contentRoot, scene));
-
-    private static void Start(Action steps)
+    /// <summary>
+    /// Starts the warm-up of the start-up and of the first scene <paramref name="scene"/>. Call once the content
+    /// types are registered, just before the window opens: the main thread then waits mostly in native code, and
+    /// the two threads do not queue for the runtime's locks.
+    /// </summary>
+    public static void Start(string contentRoot, string scene)
     {
-        var thread = new Thread(() => steps()) { IsBackground = true, Name = "Start-up warm-up" };
+        var thread = new Thread(() =>
+        {
+            RunRuntime(contentRoot);
+            RunScene(contentRoot, scene);
+        })
+        { IsBackground = true, Name = "Start-up warm-up" };
         thread.Start();
     }
 
     private static void RunRuntime(string contentRoot)
     {
-        Step(static () =>
-        {
-            _ = Console.Out;
-            _ = Console.Error;
-            _ = Console.IsOutputRedirected;
-            _ = Console.IsErrorRedirected;
-        });
         Step(static () => ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null));
         Step(static () => _ = DateTime.Now);
         Step(static () =>

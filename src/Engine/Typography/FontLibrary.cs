@@ -96,7 +96,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public void RegisterFilesByName()
     {
         if (!Directory.Exists(FontsFolder)) return;
-        var files = Directory.GetFiles(FontsFolder, "*.ttf").Concat(Directory.GetFiles(FontsFolder, "*.otf")).Order(StringComparer.Ordinal);
+        string[] files = [.. Directory.GetFiles(FontsFolder, "*.ttf"), .. Directory.GetFiles(FontsFolder, "*.otf")];
+        Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
             var name = Path.GetFileNameWithoutExtension(file);

@@ -9,17 +9,48 @@ namespace Engine.Content.Serialization;
 /// </summary>
 public abstract class ContentTypeTable
 {
+    private Names? _names;
+
     /// <summary>The number of types.</summary>
-    public abstract int Count { get; }
+    public int Count => List().Content.Length;
 
     /// <summary>The content name of entry <paramref name="index"/>.</summary>
-    public abstract string NameAt(int index);
+    public string NameAt(int index) => List().Content[index];
 
     /// <summary>The runtime full name (<see cref="Type.FullName"/>) of entry <paramref name="index"/>.</summary>
-    public abstract string TypeNameAt(int index);
+    public string TypeNameAt(int index) => List().Runtime[index];
+
+    /// <summary>UTF-8: for each entry its content name, a NUL, its runtime type name and a NUL.</summary>
+    protected abstract ReadOnlySpan<byte> Listing { get; }
 
     /// <summary>The type of entry <paramref name="index"/>; loads it.</summary>
     public abstract Type TypeAt(int index);
+
+    private Names List()
+    {
+        if (_names is { } known) return known;
+        var listing = Listing;
+        var parts = new List<string>();
+        while (listing.Length > 0)
+        {
+            int end = listing.IndexOf((byte)0);
+            if (end < 0) end = listing.Length;
+            parts.Add(System.Text.Encoding.UTF8.GetString(listing[..end]));
+            listing = end < listing.Length ? listing[(end + 1)..] : default;
+        }
+        if (parts.Count % 2 != 0) throw new InvalidDataException($"{GetType().FullName}: the listing has an odd number of names.");
+        var content = new string[parts.Count / 2];
+        var runtime = new string[parts.Count / 2];
+        for (int i = 0; i < content.Length; i++)
+        {
+            content[i] = parts[2 * i];
+            runtime[i] = parts[2 * i + 1];
+        }
+        // Two threads may both read the listing; either result is the same.
+        return _names = new Names(content, runtime);
+    }
+
+    private sealed record Names(string[] Content, string[] Runtime);
 
     /// <summary>The assembly the table lists.</summary>
     public Assembly Assembly => GetType().Assembly;
