@@ -17,8 +17,8 @@ public abstract partial class WalkthroughFixture
         [ZorvDirection.Up] = KeyCode.GamepadDPadUp, [ZorvDirection.Down] = KeyCode.GamepadDPadDown,
     };
 
-    // Plays the moves a search finds, each once the pieces and the stick are at rest: swipes across the board,
-    // every other move on the pad's d-pad instead.
+    // Takes back a move with the undo button, then plays the moves a search finds, each once the pieces and
+    // the stick are at rest: swipes across the board, every other move on the pad's d-pad instead.
     private bool PlayC14(PopUpGame host)
     {
         var game = (C14MiniGame)host.MiniGame!;
@@ -32,6 +32,14 @@ public abstract partial class WalkthroughFixture
         }), s => s.IsSolved, s => s.Key());
         Assert.NotNull(solution);
         Assert.NotEmpty(solution!);
+
+        // The first move once, taken back by the undo button.
+        var start = model.Key();
+        var stray = solution![0];
+        PressKey(C14Pad[stray]);
+        Host.StepUntil(() => game.IsReceiveReady() && model.Key() != start, 600, "the stray move " + stray);
+        TapWorld(game.SceneObject.Transform.Find("Undo")!);
+        Host.StepUntil(() => game.IsReceiveReady() && model.Key() == start, 600, "the undo button to take back " + stray);
 
         var expected = model.Clone();
         var centre = game.axisDragArea!.Transform.Position;

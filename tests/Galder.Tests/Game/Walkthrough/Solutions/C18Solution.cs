@@ -7,7 +7,8 @@ namespace Galder.Tests.Game.Walkthrough;
 
 public abstract partial class WalkthroughFixture
 {
-    // Taps live preys in the order a search finds, waiting for each round of prey animations to end.
+    // Takes back a tap with the replay button, then taps live preys in the order a search finds, waiting for each
+    // round of prey animations to end.
     private bool PlayC18(PopUpGame host)
     {
         var game = (C18MiniGame)host.MiniGame!;
@@ -23,6 +24,13 @@ public abstract partial class WalkthroughFixture
         }), s => s.VerifyUnLock(), s => s.Key());
         Assert.NotNull(solution);
         Assert.NotEmpty(solution!);
+        // The first tap once, taken back by the replay button.
+        var start = model.Key();
+        TapWorld(game.list!.GetGameObject(solution![0])!);
+        Host.StepUntil(() => model.AliveItemCount == 0 && model.Key() != start, 240, "the first tap's animations to end");
+        TapWorld(game.replayBtn!.Transform);
+        Assert.Equal(start, model.Key());
+
         foreach (var cell in solution!)
         {
             Host.StepUntil(() => model.AliveItemCount == 0, 240, "the prey animations to end");
