@@ -131,9 +131,16 @@ public sealed class RenderTextTests
         long allocated = _gpu.Run(96, 64, backend =>
         {
             for (int i = 0; i < 40; i++) backend.Render(list);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 20; i++) backend.Render(list);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            // The fewest bytes of three rounds: a per-frame allocation shows in every round, while a one-off
+            // allocation by the runtime (tiering, a lazily made helper) on a loaded machine shows in one only.
+            long fewest = long.MaxValue;
+            for (int round = 0; round < 3; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 20; i++) backend.Render(list);
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return fewest;
         });
 
         Assert.Equal(0, allocated);
