@@ -34,6 +34,15 @@ public abstract partial class WalkthroughFixture
         return host;
     }
 
+    /// <summary>Steps until the pause window is on top, takes input and shows its buttons fully.</summary>
+    protected void StepUntilPauseLive()
+    {
+        var pause = StepUntilWindow<Galder.Game.UI.Pause.PauseWindow>();
+        var content = pause.SceneObject.Transform.Find("Content")!.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        Host.StepUntil(() => pause.CanControl && content.SceneObject.ActiveInHierarchy && content.Alpha >= 0.99f, 600,
+            "the pause window's opening");
+    }
+
     /// <summary>Presses the pad's B on the open pause window and steps until it has closed and its shade has gone.</summary>
     protected void ClosePauseByPad()
     {

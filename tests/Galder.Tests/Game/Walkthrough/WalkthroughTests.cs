@@ -94,7 +94,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Visitor.GameSaveData.GameIsUnLock("C2_Dial_Solved"));
         var switches = OpenPuzzleByPad("SwitchStand/Spot", new Vector3(2.5f, -2.6f, 0f), "C13Game");
         PressPad(KeyCode.GamepadStart);
-        StepUntilWindow<Galder.Game.UI.Pause.PauseWindow>();
+        StepUntilPauseLive();
         Host.StepUntil(() => !switches.IsOpened, 600, "the switches closed by the pad's Start");
         Assert.NotNull(TopWindow<Galder.Game.UI.Pause.PauseWindow>());
         Step("C3: the pause window opened by the pad");
@@ -202,7 +202,8 @@ public sealed class WalkthroughTests : WalkthroughFixture
         // The pad: B in the level opens the pause window and B closes it; A takes the key at its bubble; X opens
         // and closes the bag.
         PressPad(KeyCode.GamepadB);
-        StepUntilWindow<Galder.Game.UI.Pause.PauseWindow>();
+        StepUntilPauseLive();
+        Step("C4: the pause window opened by the pad's B");
         ClosePauseByPad();
         UseSpotByPad("Table/Spot", new Vector3(-2f, -2.7f, 0f));
         Host.StepUntil(() => record.HadProp("Prop_Key"), 300, "the key in the bag");
