@@ -99,6 +99,14 @@ public class C12MiniGame : BaseMiniGame
         MoveItemByAxisDirection(blueFirst ? greenItem : blueItem, step);
     }
 
+    /// <summary>A direction key, d-pad or stick push slides the pieces as a swipe would; a push towards two directions is ignored.</summary>
+    protected override void OnAxisPressHandle(bool left, bool right, bool up, bool down)
+    {
+        base.OnAxisPressHandle(left, right, up, down);
+        if ((left ? 1 : 0) + (right ? 1 : 0) + (up ? 1 : 0) + (down ? 1 : 0) != 1) return;
+        MoveByAxisDirection(left ? ZorvDirection.Left : right ? ZorvDirection.Right : up ? ZorvDirection.Up : ZorvDirection.Down);
+    }
+
     /// <summary>Slides one piece as far as it can go by <paramref name="direction"/>.</summary>
     public void MoveItemByAxisDirection(C12Item? item, Vector2 direction)
     {
