@@ -84,6 +84,8 @@ def host(name, game, board_children, panel=(6.4, 5.2), panel_color="#2B3448", ex
 
 
 def write_template(rel_path, tree):
+    from tips import attach
+    tree = attach(tree)
     path = os.path.join(ROOT, rel_path + ".template.json")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     body = json.dumps(tree, ensure_ascii=False, indent=1)

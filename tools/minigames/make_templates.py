@@ -86,10 +86,19 @@ def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, clos
 
 
 def write(name, template):
+    template = _with_tips(template)
     os.makedirs(os.path.dirname(os.path.join(OUT, name)), exist_ok=True)
     with open(os.path.join(OUT, name + ".template.json"), "w", encoding="utf-8") as f:
         json.dump(template, f, ensure_ascii=False, indent=1)
         f.write("\n")
+
+
+def _with_tips(template):
+    """The easy-mode tips button of the family, from the shared tips template."""
+    import sys
+    sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "games"))
+    from tips import attach
+    return attach(template)
 
 
 # ---------------------------------------------------------------- C13: toggle slots
