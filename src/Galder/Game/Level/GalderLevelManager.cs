@@ -87,6 +87,9 @@ public class GalderLevelManager : BaseLevelManager
     {
         if (levelParam is LevelProperty property) levelProperty = property;
         else levelProperty.hasData = false;
+        // A door or the map places the hero in the next level; only a load without either (continue) puts him
+        // back where he stopped.
+        if (levelParam is LevelProperty || isOnTeleport) Visitor.GameSaveData.ClearHeroPosition();
         var fade = Visitor.CameraFade;
         if (fade is null) BeginLoad(sceneName);
         else fade.FadeOut(LoadFadeOutTime, () => BeginLoad(sceneName));
@@ -125,12 +128,34 @@ public class GalderLevelManager : BaseLevelManager
         var record = Visitor.GameSaveData;
         record.CurrentLevel = name;
         record.SetLevelIsEntered(name);
+        RestoreHeroPosition(name);
         var sizeControl = SceneObject.FindObjectOfType<HeroSizeControl>();
         if (CurrentHero is { } current) current.HeroSizeCtl = sizeControl;
         ChangeBgm();
         ClearGlobalEffect();
         StartGlobalEffect();
         if (isOnTeleport) TeleportEntered();
+    }
+
+    /// <summary>
+    /// Puts the hero where he last stopped in the level, when the record keeps such a point and no door or teleport
+    /// places him; a point off the level's walkable ground (the level changed since) is dropped.
+    /// </summary>
+    public void RestoreHeroPosition(string sceneName)
+    {
+        var record = Visitor.GameSaveData;
+        if (isOnTeleport || levelProperty.hasData || !record.TryGetHeroPosition(sceneName, out var point)) return;
+        var current = CurrentHero;
+        if (current is null) return;
+        var nav = SceneObject.FindObjectOfType<Engine.Navigation.GridNavigationMap>();
+        if (nav is not null && !nav.IsWalkable(new System.Numerics.Vector2(point.X, point.Y)))
+        {
+            EngineLog.Warning("The kept hero position " + point + " is off the walkable ground of " + sceneName + "; the level's start is used");
+            record.ClearHeroPosition();
+            return;
+        }
+        current.SetPosition(new System.Numerics.Vector3(point.X, point.Y, current.Transform.Position.Z));
+        Visitor.GameState.ReSort();
     }
 
     /// <summary>The level's music from the level table: none stops it, the same id keeps it, another cross-fades to it.</summary>

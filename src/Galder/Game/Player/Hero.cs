@@ -29,6 +29,7 @@ public class Hero : Role
     [NonSerialized] public float idleSpaceTime = 10f;
     private HeroSizeControl? heroSizeCtl;
     private bool _listening;
+    private bool _wasWalking;
     private Action? _backToIdle;
 
     private readonly EventHandle<Vector3> _onMoveTo;
@@ -153,6 +154,9 @@ public class Hero : Role
 
     public override void UpdateAnimation()
     {
+        bool walking = HasState(ActorState.walking);
+        if (_wasWalking && !walking) KeepStopPoint();
+        _wasWalking = walking;
         isIdle = false;
         if (HasState(ActorState.walking)) PlayAnimation(HasState(ActorState.horror) ? horrorWalk : walk, true);
         else if (HasState(ActorState.doInvaild)) PlayEndingAnimation(doInvaildAnim, false, InvalidEnd);
@@ -172,6 +176,14 @@ public class Hero : Role
             isIdle = true;
             PlayAnimation(idle, true);
         }
+    }
+
+    // Where a walk ends is kept in the progress record, so a continued game puts the hero back there.
+    private void KeepStopPoint()
+    {
+        var levels = Visitor.GalderLevel;
+        if (levels is null || levels.IsLoading || levels.IsOnTeleport()) return;
+        Visitor.GameSaveData?.SetHeroPosition(levels.CurrentSceneName, Transform.Position);
     }
 
     private void Fidget()

@@ -45,6 +45,14 @@ public partial class GameSaveData
         [JsonProperty("unlockedPills")]
         public List<string> unlockedPillsList { get; set; } = new();
 
+        /// <summary>The level <see cref="heroPosition"/> belongs to; null when no position is kept. Left out of the text while null.</summary>
+        [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+        public string? heroLevel;
+
+        /// <summary>Where the hero last stopped in <see cref="heroLevel"/> (x, y); null when none is kept.</summary>
+        [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+        public float[]? heroPosition;
+
         /// <summary>Replaces lists that a stored text set to null with empty ones.</summary>
         internal void FillMissing()
         {

@@ -50,6 +50,32 @@ public sealed class GameSaveDataTests : SaveStoreFixture
     }
 
     [Fact]
+    public void The_hero_position_is_kept_per_level_and_records_without_it_read_as_before()
+    {
+        var store = LoadedFileStore();
+        store.SetString(GameSaveData.SAVE_KEY, "{\"hasRecord\":true,\"currentLevel\":\"C3\"}");
+        store.RegisterSubData(Record);
+        Assert.False(Record.TryGetHeroPosition("C3", out _));
+
+        Record.SetHeroPosition("C3", new System.Numerics.Vector3(1.25f, -2.5f, 7f));
+        Record.SetHeroPosition("C3", new System.Numerics.Vector3(float.NaN, 0f, 0f));
+        store.SaveDataNow();
+        var json = store.GetString(GameSaveData.SAVE_KEY, "");
+        Assert.Contains("\"heroLevel\":\"C3\",\"heroPosition\":[1.25,-2.5]", json);
+
+        Visitor.ResetForTests();
+        var again = LoadedFileStore();
+        again.RegisterSubData(Record);
+        Assert.True(Record.TryGetHeroPosition("C3", out var p));
+        Assert.Equal(new System.Numerics.Vector3(1.25f, -2.5f, 0f), p);
+        Assert.False(Record.TryGetHeroPosition("C4", out _));
+
+        Record.ClearHeroPosition();
+        again.SaveDataNow();
+        Assert.DoesNotContain("hero", again.GetString(GameSaveData.SAVE_KEY, ""));
+    }
+
+    [Fact]
     public void A_fresh_store_loads_a_fresh_record_with_the_default_diary_pages_and_marks_it_for_writing()
     {
         RegisteredStore();
