@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 
 namespace Bench;
 
@@ -35,6 +36,7 @@ public sealed class BootBenchmark : IBenchmark
                 var game = Publish(Path.Combine(repo, "src", "Galder.Desktop"), Path.Combine(work, mode, "game"), readyToRun);
                 var bare = Publish(Path.Combine(repo, "bench", "BareWindow"), Path.Combine(work, mode, "bare"), readyToRun);
                 if (game is null || bare is null) return 1;
+                if (readyToRun) ReportPrecompiled(Path.GetDirectoryName(game)!);
                 var data = Path.Combine(work, "data");
                 // Game and bare window alternate, so a burst of load on the shared machine hits both alike.
                 Start(game, "--frames 1", data); // file cache warm-up, and the game's first-start files
@@ -61,6 +63,25 @@ public sealed class BootBenchmark : IBenchmark
             try { Directory.Delete(work, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    // Lists the published managed assemblies that carry no precompiled code.
+    private static void ReportPrecompiled(string folder)
+    {
+        int managed = 0;
+        var plain = new List<string>();
+        foreach (var file in Directory.GetFiles(folder, "*.dll"))
+        {
+            using var stream = File.OpenRead(file);
+            using var pe = new PEReader(stream);
+            var cor = pe.PEHeaders.CorHeader;
+            if (cor is null) continue;
+            managed++;
+            if (cor.ManagedNativeHeaderDirectory.Size == 0) plain.Add(Path.GetFileName(file));
+        }
+        Console.WriteLine(plain.Count == 0
+            ? $"boot (ReadyToRun): all {managed} managed assemblies of the game are precompiled"
+            : $"boot (ReadyToRun): {plain.Count} of {managed} managed assemblies are not precompiled: {string.Join(", ", plain)}");
     }
 
     private static string? FindRepository()

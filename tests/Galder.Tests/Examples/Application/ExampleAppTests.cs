@@ -36,7 +36,8 @@ public sealed class ExampleAppTests : FrameworkFixture
         RealTimeSteps.StepUntil(Host, () => Visitor.View?.CurrentView is { IsShowed: true } v && v.UIScreen is ExampleUIMenuView, "the example menu");
     }
 
-    private void StepUntil(Func<bool> condition, string what) => Host.StepUntil(condition, 600, what);
+    // Views load their templates on worker threads: under load 600 quick frames can pass before a read ends.
+    private void StepUntil(Func<bool> condition, string what) => RealTimeSteps.StepUntil(Host, condition, 600, what);
 
     private static T Screen<T>() where T : class => (Visitor.View!.CurrentView!.UIScreen as T) ?? throw new InvalidOperationException("not " + typeof(T).Name);
 
