@@ -31,8 +31,10 @@ def finds(level):
 EVENT_MASK = 1 << TAP
 
 
-# Levels whose far layer has windows onto another place.
+# Levels whose far layer has windows onto another place; their layers scroll (see parallax).
 SKIES = {'C3': 'Garden'}
+NEAR_TRAVEL = 0.3  # how far the near layer moves each way
+NEAR_SCALE = 1.06  # 0.58 units wider than the view at each side, more than the travel
 
 
 def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0), camera=()):
@@ -48,7 +50,7 @@ def room(name, colors, surface, extra, hero_pos=(-5.5, -2.6, 0), camera=()):
             children=[obj('Hints'), obj('Effects')]),
         obj('TapArea', (0, 0, 1), layer=TAP, components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [19.2, 10.8]}, {'$type': 'TapArea'}]),
-        backdrop(PLACES[name], sky=SKIES.get(name)),
+        backdrop(PLACES[name], sky=SKIES.get(name), near_scale=NEAR_SCALE if name in SKIES else 1.0),
         obj('Walkable', (0, -2.95, 0), layer=GROUND, components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [17.6, 3.9]}]),
         obj('Nav', (0, -2.95, 0), components=[{'$type': 'GridNavigationMap', 'width': 72, 'height': 18, 'nodeSize': 0.25,
                                                'groundLayers': 1 << GROUND, 'obstacleLayers': 1 << OBSTACLE, 'clearance': 0.25}]),
@@ -85,7 +87,7 @@ def parallax_track(p, layer, travel):  # p: the track's path; its object is name
 
 def parallax():
     return [walk_box('Parallax', tracks=['Parallax/Sky', 'Parallax/Near'],
-                     tracks_objs=[parallax_track('Parallax/Sky', 'Sky', 0.6), parallax_track('Parallax/Near', 'Near', -0.5)])]
+                     tracks_objs=[parallax_track('Parallax/Sky', 'Sky', 0.6), parallax_track('Parallax/Near', 'Near', -NEAR_TRAVEL)])]
 
 
 # The old-screen look of a camera; its distortion is set by progress (0 to 1) along this range.

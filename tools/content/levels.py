@@ -274,16 +274,18 @@ PLACES = {'C1': 'Room', 'C2': 'Lab', 'C3': 'Hall', 'C4': 'Study', 'C5': 'Gallery
 NEAR_ORDER = 150  # in front of the hero and every prop, behind hint bubbles (200)
 
 
-def backdrop(place, extra=(), sky=None):
+def backdrop(place, extra=(), sky=None, near_scale=1.0):
     """The place's layers: far (wall and floor), middle (furniture against the wall) and near (the foreground frame,
-    drawn over the hero); an optional sky behind the far layer shows through its windows."""
+    drawn over the hero); an optional sky behind the far layer shows through its windows. A near layer that scrolls
+    is drawn a little wider than the view, so its edges never come into sight."""
     layers = []
     if sky:
         layers.append(obj('Sky', components=[sprite('#FFFFFF', -110, 'Art/Backgrounds/%s_Far' % sky)]))
     layers += [obj('Far', components=[sprite('#FFFFFF', -100, 'Art/Backgrounds/%s_Far' % place)]),
                obj('Mid', components=[sprite('#FFFFFF', -95, 'Art/Backgrounds/%s_Mid' % place)])]
     layers += list(extra)
-    layers.append(obj('Near', components=[sprite('#FFFFFF', NEAR_ORDER, 'Art/Backgrounds/%s_Near' % place)]))
+    layers.append(obj('Near', scale=(near_scale, near_scale, 1) if near_scale != 1.0 else None,
+                      components=[sprite('#FFFFFF', NEAR_ORDER, 'Art/Backgrounds/%s_Near' % place)]))
     return obj('Backdrop', children=layers)
 
 

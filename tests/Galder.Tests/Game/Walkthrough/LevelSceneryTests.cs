@@ -225,7 +225,10 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Host.StepFrames(2);
 
         Assert.True(sky.LocalPosition.X > skyLeft + 0.5f, $"the sky moved from {skyLeft} to {sky.LocalPosition.X}");
-        Assert.True(near.LocalPosition.X < nearLeft - 0.4f, $"the near layer moved from {nearLeft} to {near.LocalPosition.X}");
+        Assert.True(near.LocalPosition.X < nearLeft - 0.5f, $"the near layer moved from {nearLeft} to {near.LocalPosition.X}");
+        // The near layer is wider than the view by more than it travels: its edges never show.
+        float overhang = 9.6f * (near.LocalScale.X - 1f);
+        Assert.True(Math.Abs(near.LocalPosition.X) < overhang && Math.Abs(nearLeft) < overhang);
         Assert.Equal(0f, far.LocalPosition.X);
         Assert.Equal(0f, sky.LocalPosition.Y);
     }
