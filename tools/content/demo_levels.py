@@ -330,13 +330,20 @@ COLORS = ['#D9822B', '#4F8AC9', '#8BC34A', '#C9485B', '#9C6ADE', '#E0C341', '#3F
 GALLERY_EFFECTS = {'C6': ([OLD_SCREEN], old_screen_progress)}
 
 
+def stand_x(count, i):
+    """Stands spread evenly about the middle; seven stand closer so the last stays in view on a 4:3 screen."""
+    spacing = 2.0 if count <= 6 else 1.9
+    return round(-spacing * (count - 1) / 2 + i * spacing, 2)
+
+
 def make_gallery(name, colors, surface, left, right):
     trim = colors[2]
     extra = [door(name, -7.6, left[0], 'Right', 'Right', 1.6, trim, 'DoorLeft', 'one', left[1])]
     if right:
         extra.append(door(name, 7.6, right[0], 'Left', 'Left', -1.6, trim, 'DoorRight', 'two', right[1]))
-    for i, (template, game_id) in enumerate(GALLERIES[name]):
-        x = -5.0 + i * 2.0
+    stands = GALLERIES[name]
+    for i, (template, game_id) in enumerate(stands):
+        x = stand_x(len(stands), i)
         game = embedded_game(template, (0, 0.6, 0))
         stand_name = 'Stand%d' % (i + 1)
         game['components'][0]['controlArea'] = ref(stand_name + '/Spot', 'ControlArea')

@@ -29,7 +29,7 @@ public sealed class GalleryPuzzleDrawOrderTests : WalkthroughFixture
         Levels.LoadScene(level);
         StepUntilLevel(level);
         var hostName = Gallery[level][index].Host;
-        UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(index));
+        UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(level, index));
         var host = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
         Host.StepUntil(() => host.IsOpened, 300, hostName + " to open");
         Host.StepSeconds(0.8f);

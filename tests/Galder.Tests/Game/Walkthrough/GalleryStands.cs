@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Galder.Framework.Core;
 using Galder.Game.Games.Core;
 
@@ -33,32 +32,44 @@ public abstract partial class WalkthroughFixture
         Galder.Game.Core.GameRandom.Seed(20261227);
     }
 
-    /// <summary>The floor point in front of a gallery stand.</summary>
-    protected static Vector3 StandFloor(int index) => new(-5f + index * 2f, -2.7f, 0f);
+    /// <summary>
+    /// The floor point in front of a gallery stand: stands spread evenly about the middle, two units apart, or 1.9
+    /// when there are seven (as the level generator places them).
+    /// </summary>
+    protected static Vector3 StandFloor(string level, int index)
+    {
+        int count = Gallery[level].Length;
+        float spacing = count <= 6 ? 2f : 1.9f;
+        return new Vector3(-spacing * (count - 1) / 2f + index * spacing, -2.7f, 0f);
+    }
+
+    /// <summary>Every gallery stand as (level, index), for tests that play each.</summary>
+    public static IEnumerable<object[]> AllStands() =>
+        Gallery.SelectMany(level => Enumerable.Range(0, level.Value.Length).Select(i => new object[] { level.Key, i }));
 
     /// <summary>
-    /// Walks to a gallery stand, opens its puzzle and plays its solution by input; steps until the puzzle has closed.
-    /// Returns false (the puzzle closed by the back key) for a family whose solution is not scripted.
+    /// Walks to a gallery stand, opens its puzzle, plays its solution by input and steps until the solve is recorded
+    /// and the puzzle has closed.
     /// </summary>
-    protected bool PlayStand(string level, int index)
+    protected void PlayStand(string level, int index)
     {
         var (hostName, gameId) = Gallery[level][index];
-        UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(index));
+        UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(level, index));
         var host = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
         Host.StepUntil(() => host.IsOpened, 300, hostName + " to open");
         Host.StepSeconds(0.8f);
         Step(level + ": " + hostName + " open");
-        bool played = PlaySolution(hostName, host);
-        if (played)
-            Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
-        Step(level + ": " + hostName + (played ? " solved" : " left unsolved"));
-        if (!played) PressKey(KeyCode.Backspace);
+        PlayOpenPuzzle(hostName, host);
+        Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
+        Step(level + ": " + hostName + " solved");
         Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, hostName + " to close");
         Host.StepFrames(2);
-        return played;
     }
 
-    private bool PlaySolution(string hostName, PopUpGame host) => hostName switch
+    /// <summary>Plays the solution of the open puzzle under a gallery stand by input, leaving it to close by itself.</summary>
+    protected void PlayOpenPuzzle(string hostName, PopUpGame host)
+    {
+        bool played = hostName switch
     {
         "C4MiniGame" => PlayC4(host),
         "C7MiniGame" => PlayC7(host),
@@ -72,6 +83,9 @@ public abstract partial class WalkthroughFixture
         "C23MiniGame02" => PlayC23Second(host),
         "C24MiniGame" => PlayC24(host),
         "KlotskiMiniGame" => PlayKlotski(host),
+        "C12Game" => PlayC12(host),
         _ => false,
     };
+        Assert.True(played, hostName + " has no scripted solution");
+    }
 }

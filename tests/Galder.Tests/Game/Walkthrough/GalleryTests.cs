@@ -22,7 +22,7 @@ public sealed class GalleryTests : WalkthroughFixture
         {
             var host = SceneObject.Find(names[i])!.GetComponent<PopUpGame>()!;
             Assert.True(host.CanShow, names[i]);
-            UseSpot("Stand" + (i + 1) + "/Spot", new Vector3(-5f + i * 2f, -2.7f, 0f));
+            UseSpot("Stand" + (i + 1) + "/Spot", StandFloor(level, i));
             Host.StepUntil(() => host.IsOpened, 300, names[i] + " to open");
             Host.StepSeconds(1f);
             Assert.Same(host, PopUpGame.CurrentGame);
@@ -36,27 +36,16 @@ public sealed class GalleryTests : WalkthroughFixture
         Assert.Empty(ErrorList);
     }
 
-    // One row per stand whose solution is scripted: the puzzle is solved by input and its lamp lights.
+    // Every stand: its puzzle is solved by input and its lamp lights.
     [Theory]
-    [InlineData("C5", 0)]
-    [InlineData("C5", 1)]
-    [InlineData("C5", 2)]
-    [InlineData("C5", 3)]
-    [InlineData("C5", 5)]
-    [InlineData("C5", 4)]
-    [InlineData("C6", 0)]
-    [InlineData("C6", 1)]
-    [InlineData("C6", 2)]
-    [InlineData("C6", 3)]
-    [InlineData("C6", 4)]
-    [InlineData("C6", 5)]
+    [MemberData(nameof(AllStands))]
     public void A_stand_is_solved_by_playing_its_solution(string level, int index)
     {
         PinRandomSources();
         EnterFirstLevel();
         Levels.LoadScene(level);
         StepUntilLevel(level);
-        Assert.True(PlayStand(level, index), Gallery[level][index].Host + " has a scripted solution");
+        PlayStand(level, index);
         Assert.True(Visitor.GameSaveData.GameIsUnLock(Gallery[level][index].GameId));
         Assert.True(SceneObject.Find("Stand" + (index + 1) + "/Lamp/Light")!.ActiveSelf);
         Assert.Empty(ErrorList);

@@ -70,17 +70,13 @@ public sealed class PuzzleStandShotTests(ITestOutputHelper output) : Walkthrough
         for (int i = 0; i < 4; i++)
         {
             var (hostName, gameId) = Gallery["C5"][i];
-            UseSpot("Stand" + (i + 1) + "/Spot", StandFloor(i));
+            UseSpot("Stand" + (i + 1) + "/Spot", StandFloor("C5", i));
             var stand = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
             Host.StepUntil(() => stand.IsOpened, 300, hostName + " to open");
             Host.StepSeconds(0.8f);
             yield return null;
             shots.Add(Save(game, hostName + "-open-" + size));
-            if (!C4PlayOpenStand(hostName, stand))
-            {
-                fail(hostName + " has no scripted solution");
-                yield break;
-            }
+            PlayOpenPuzzle(hostName, stand);
             Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
             yield return null;
             shots.Add(Save(game, hostName + "-solved-" + size));

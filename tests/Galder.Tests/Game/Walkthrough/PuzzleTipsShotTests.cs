@@ -74,7 +74,7 @@ public sealed class PuzzleTipsShotTests(ITestOutputHelper output) : WalkthroughF
                 StepUntilLevel(level);
             }
             var hostName = Gallery[level][index].Host;
-            UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(index));
+            UseSpot("Stand" + (index + 1) + "/Spot", StandFloor(level, index));
             var stand = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
             Host.StepUntil(() => stand.IsOpened, 300, hostName + " to open");
             Host.StepSeconds(0.8f);

@@ -26,7 +26,7 @@ public sealed class PuzzleTipsTests : WalkthroughFixture
         };
         foreach (var (level, hosts) in Gallery)
             for (int i = 0; i < hosts.Length; i++)
-                data.Add(level, hosts[i].Host, "Stand" + (i + 1), StandFloor(i).X);
+                data.Add(level, hosts[i].Host, "Stand" + (i + 1), StandFloor(level, i).X);
         return data;
     }
 
@@ -112,7 +112,7 @@ public sealed class PuzzleTipsTests : WalkthroughFixture
 
     [Theory]
     [InlineData("C3", "C2Game", "DialStand", -2.5f)]
-    [InlineData("C6", "C12Game", "Stand7", 7f)]
+    [InlineData("C6", "C12Game", "Stand7", 5.7f)]
     public void Without_easy_mode_the_button_is_absent(string level, string hostName, string stand, float x)
     {
         var host = Open(level, hostName, stand, x, easyMode: false);

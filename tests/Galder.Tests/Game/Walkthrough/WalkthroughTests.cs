@@ -290,6 +290,8 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.Equal(6, record.UsedPillCount());
         Assert.Equal(ScientistIds, record.CurrentData.foundedScientistIds);
         Assert.Equal(new[] { "C1", "C2", "C3", "C4", "C5", "C6" }, record.CurrentData.enteredLevels);
+        // Every gallery stand was solved by playing its solution (the C3 puzzles were checked there).
+        Assert.Equal(Gallery["C5"].Concat(Gallery["C6"]).Select(g => g.Host), solved);
         foreach (var id in solved) Assert.True(record.GameIsUnLock(Gallery["C5"].Concat(Gallery["C6"]).First(g => g.Host == id).GameId), id);
         Assert.False(Part("Pill/View").ActiveSelf);
         WalkThroughDoor(LeftDoor, "C5");
@@ -523,7 +525,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
     {
         for (int i = 0; i < Gallery[level].Length; i++)
         {
-            if (!PlayStand(level, i)) continue;
+            PlayStand(level, i);
             solved.Add(Gallery[level][i].Host);
             Assert.True(Part("Stand" + (i + 1) + "/Lamp/Light").ActiveSelf, Gallery[level][i].Host + "'s lamp");
         }

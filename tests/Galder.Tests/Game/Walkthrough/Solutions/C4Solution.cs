@@ -34,7 +34,4 @@ public abstract partial class WalkthroughFixture
         }
         return true;
     }
-
-    /// <summary>Plays the solution of the open puzzle under a gallery stand, leaving it to close by itself.</summary>
-    protected bool C4PlayOpenStand(string hostName, PopUpGame host) => PlaySolution(hostName, host);
 }
