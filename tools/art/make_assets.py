@@ -404,6 +404,30 @@ def diary():
     save(c, 'Art/Diary/Page_Locked', 100)
 
 
+def spider(c, cx, cy, s, legs_up=0.0):
+    """A round spider seen from the front, head up: eight jointed legs, abdomen, head with big eyes.
+    s is the abdomen's radius; legs_up raises the knees (0 hangs them, 1 lifts them)."""
+    leg = '#4A3566'
+    for side in (-1, 1):
+        for i in range(4):
+            hip = (cx + side * s * 0.55, cy - s * 0.55 + i * s * 0.32)
+            spread = (i - 1.5) * 0.42
+            knee = (hip[0] + side * s * (1.15 - abs(spread) * 0.3), hip[1] - s * (0.75 + legs_up * 0.3) + spread * s * 0.9)
+            foot = (knee[0] + side * s * 0.45, knee[1] + s * (1.25 - legs_up * 0.5) + spread * s * 0.5)
+            c.polyline([hip, knee, foot], s * 0.13, leg)
+            c.circle(knee[0], knee[1], s * 0.09, '#7A5A9E')
+    c.circle(cx, cy + s * 0.25, s, '#6B4E8C')
+    c.ellipse(cx - s * 0.3, cy - s * 0.1, s * 0.32, s * 0.2, '#8C6BB0', rot=-0.5)
+    c.polygon([(cx, cy + s * 0.2), (cx - s * 0.18, cy + s * 0.5), (cx, cy + s * 0.8), (cx + s * 0.18, cy + s * 0.5)], ACCENT)
+    hy = cy - s * 0.75
+    c.circle(cx, hy, s * 0.58, '#5A3F78')
+    for ex in (-1, 1):
+        c.circle(cx + ex * s * 0.25, hy - s * 0.05, s * 0.2, PAPER)
+        c.circle(cx + ex * s * 0.22, hy - s * 0.02, s * 0.09, INK)
+        c.circle(cx + ex * s * 0.19, hy - s * 0.08, s * 0.035, '#FFFFFF')
+    c.line(cx - s * 0.14, hy + s * 0.3, cx + s * 0.14, hy + s * 0.3, s * 0.06, INK)
+
+
 def creatures():
     for i, up in enumerate((True, False)):
         c = Canvas(96, 96)
@@ -427,6 +451,15 @@ def creatures():
     c = Canvas(8, 64)
     c.rect(3, 0, 2, 64, '#D9D9D9')
     save(c, 'Art/Creatures/Thread', 100)
+    # the whole figures the menu and the pause window show: the spider on its thread, and peeking from above
+    c = Canvas(240, 380)
+    c.rect(118.5, 0, 3, 200, '#D9D9D9', alpha=0.8)
+    spider(c, 120, 250, 58)
+    save(c, 'Art/Creatures/Spider', 100)
+    c = Canvas(240, 240)
+    c.rect(118.5, 0, 3, 80, '#D9D9D9', alpha=0.8)
+    spider(c, 120, 140, 52, legs_up=1.0)
+    save(c, 'Art/Creatures/Spider_Pause', 100)
     # the bag creature: a round sack with eyes that opens its mouth
     for i, open_ in enumerate((False, True)):
         c = Canvas(128, 128)

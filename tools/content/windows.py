@@ -147,14 +147,14 @@ def make_rig(rel, parts, anims, ppu=100):
 
 
 def make_rigs():
-    make_rig('Animations/UI/PauseFigure', [part(220, 220, '#6B4E8C'), part(150, 60, '#F2E6C9', 0, 40), part(40, 40, '#2B2B2B', -40, 50), part(40, 40, '#2B2B2B', 40, 50)],
+    make_rig('Animations/UI/PauseFigure', [art('Creatures/Spider_Pause', 240, 240)],
              {'open': ('in', 0.8), 'loop': ('loop', 1.2), 'continue': ('out', 0.35), 'hidden': ('hidden', 0.1), 'menu': ('flyup', 0.45)})
     make_rig('Animations/UI/CornerMoth', [part(90, 60, '#D9B26B'), part(30, 70, '#5B3B4F', 0, 0)],
              {'normal': ('loop', 1.0), 'hover_in': ('lean', 0.2), 'hover_out': ('unlean', 0.2), 'fly_out': ('flyup', 0.4),
               'away': ('hidden', 0.1), 'fly_in': ('flydown', 0.4), 'back': ('loop', 1.0)})
     make_rig('Animations/UI/Scroll', [part(1180, 40, '#8C6A43', 0, 370), part(1180, 40, '#8C6A43', 0, -370)],
              {'before': ('hidden', 0.1), 'open': ('in', 1.0), 'opened': ('still', 1.0), 'close': ('out', 0.3), 'closed': ('hidden', 0.1)})
-    make_rig('Animations/UI/MenuFigure', [part(160, 260, '#4F8A3C'), part(120, 120, '#F2C6A0', 0, 180), part(24, 24, '#2B2B2B', -25, 190), part(24, 24, '#2B2B2B', 25, 190)],
+    make_rig('Animations/UI/MenuFigure', [art('Creatures/Spider', 240, 380, 0, 55)],
              {'idle': ('loop', 1.4), 'react': ('jump', 1.0)})
     make_rig('Animations/UI/DiaryBug', [part(150, 90, '#5E8C3A'), part(50, 50, '#3E6B35', 70, 30), part(14, 14, '#F2E6C9', 80, 40)],
              {'wait': ('loop', 1.0), 'back': ('in', 0.3), 'gone': ('hidden', 0.1), 'shake': ('shake', 0.4),
@@ -163,7 +163,8 @@ def make_rigs():
     make_rig('Animations/UI/DiaryHint', [part(300, 90, '#FFF6D8'), part(30, 30, '#FFF6D8', -100, -50), part(16, 44, '#D64550', 0, 10),
                                          part(16, 16, '#D64550', 0, -28), part(40, 40, '#D64550', 90, 0), part(40, 40, '#D64550', -90, 0)],
              {'hidden': ('hidden', 0.1), 'opening': ('in', 0.2), 'shown': ('loop', 1.0, 0.5), 'closing': ('out', 0.2)})
-    make_rig('Animations/UI/DiaryLid', [part(460, 80, '#7B3F2B')],
+    # The lid only catches drops where the creature was; it is not seen over the page.
+    make_rig('Animations/UI/DiaryLid', [part(460, 80, '#7B3F2B01')],
              {'closed': ('still', 1.0), 'opening': ('out', 0.25), 'open': ('hidden', 0.1), 'closing': ('in', 0.25)})
     make_rig('Animations/UI/Moth', [art('Creatures/Moth_0', 150, 150)],
              {'fly_in': ('flydown', 0.5), 'idle': ('loop', 0.6, 0.6), 'fly_out': ('flyaway', 0.5)})

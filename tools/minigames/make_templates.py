@@ -10,7 +10,6 @@ OUT = os.path.join("content", "Games")
 COMMON = "Games/Common/"
 
 PANEL = "#27304A"
-SHADE = "#0B0F1ACC"
 
 
 def obj(name, pos=None, scale=None, rot=None, comps=None, children=None, active=None):
@@ -65,10 +64,9 @@ ON_TOP_ORDER = 300
 
 
 def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, close_pos=None, on_top=False):
-    """The pop-up host: a shade that closes on a click outside, a panel that swallows clicks, the puzzle.
-    With on_top the target is one sorting group drawn over the level around it, and the shade covers the whole view."""
+    """The pop-up host: a panel that swallows clicks and the puzzle; the host's own modal dims the whole view and
+    closes on a click outside. With on_top the target is one sorting group drawn over the level around it."""
     children = [
-        obj("Shade", pos=(0, 0, 1), scale=(24, 12) if on_top else (14, 8), comps=[sprite("Block", SHADE, -20), box(), click(call(root, "ClickOutArea", "PopUpGame"))]),
         obj("Panel", pos=(panel_pos[0], panel_pos[1], 0.5), comps=[
             dict(sprite("Panel", PANEL, -10), drawMode="Sliced", size=list(panel_size)), box(*panel_size)]),
         game,

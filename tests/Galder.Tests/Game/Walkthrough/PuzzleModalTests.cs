@@ -38,8 +38,9 @@ public sealed class PuzzleModalTests : WalkthroughFixture
         var view = SceneObject.FindObjectOfType<GameView>()!;
         Assert.True(view.IsHiddenByPuzzle);
 
-        // The dim covers the whole view: every corner of the screen hits it.
-        foreach (var corner in new[] { ScreenCorner(0.01f, 0.01f), ScreenCorner(0.99f, 0.01f), ScreenCorner(0.01f, 0.99f), ScreenCorner(0.5f, 0.97f) })
+        // The dim covers the whole view and is the only one: every corner of the screen, and the board's sides, hit it first.
+        foreach (var corner in new[] { ScreenCorner(0.01f, 0.01f), ScreenCorner(0.99f, 0.01f), ScreenCorner(0.01f, 0.99f), ScreenCorner(0.5f, 0.97f),
+                     ScreenCorner(0.15f, 0.5f), ScreenCorner(0.85f, 0.5f) })
             Assert.StartsWith("Modal/Shade", HitsAt(corner), StringComparison.Ordinal);
 
         PressKey(Engine.Input.KeyCode.Backspace);
