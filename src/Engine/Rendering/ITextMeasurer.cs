@@ -21,6 +21,16 @@ public interface ITextMeasurer
     /// </summary>
     int GetAdvances(string fontFamily, float size, string text, Span<float> advances, FontStyle style = FontStyle.Normal);
 
+    /// <summary>
+    /// The language tag (such as "en", "ar", "zh-Hans") shaping and font choice follow; measurers without language
+    /// rules ignore it.
+    /// </summary>
+    string Language
+    {
+        get => string.Empty;
+        set { }
+    }
+
     /// <summary>The distance from the top of a line to its baseline.</summary>
     float GetAscent(string fontFamily, float size, FontStyle style = FontStyle.Normal) => GetLineHeight(fontFamily, size, style) * 0.8f;
 

@@ -8,6 +8,10 @@ public static class TextMeasuring
 {
     private static readonly ITextMeasurer Fallback = new FixedAdvanceTextMeasurer();
     private static ITextMeasurer? _current;
+    private static string _language = DefaultLanguage;
+
+    /// <summary>The language text is shaped for until the program names one.</summary>
+    public const string DefaultLanguage = "en";
 
     static TextMeasuring() => Engine.Core.EngineState.RegisterReset(Reset);
 
@@ -18,6 +22,24 @@ public static class TextMeasuring
         set
         {
             _current = value ?? throw new ArgumentNullException(nameof(value));
+            _current.Language = _language;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// The language tag of the text being shown (such as "ar" or "zh-Hans"), handed to the measurer in use and to
+    /// every one installed later, so shaping and the font fallback follow the program's current language.
+    /// </summary>
+    public static string Language
+    {
+        get => _language;
+        set
+        {
+            value = string.IsNullOrEmpty(value) ? DefaultLanguage : value;
+            if (string.Equals(value, _language, StringComparison.OrdinalIgnoreCase)) return;
+            _language = value;
+            if (_current is not null) _current.Language = value;
             Version++;
         }
     }
@@ -29,6 +51,7 @@ public static class TextMeasuring
     public static void Reset()
     {
         _current = null;
+        _language = DefaultLanguage;
         Version++;
     }
 }

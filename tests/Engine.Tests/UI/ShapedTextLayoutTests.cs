@@ -46,6 +46,18 @@ public sealed class ShapedTextLayoutTests : UIFixture
     }
 
     [Fact]
+    public void The_program_language_reaches_the_fonts_in_use_and_fonts_installed_later()
+    {
+        TextMeasuring.Language = "ar";
+        TextMeasuring.Current = _fonts;
+        Assert.Equal("ar", _fonts.Language);
+        TextMeasuring.Language = "zh-Hans";
+        Assert.Equal("zh-Hans", _fonts.Language);
+        TextMeasuring.Language = "";
+        Assert.Equal(TextMeasuring.DefaultLanguage, _fonts.Language);
+    }
+
+    [Fact]
     public void Arabic_letters_join_into_contextual_forms_drawn_right_to_left()
     {
         var joined = new List<ShapedGlyph>();

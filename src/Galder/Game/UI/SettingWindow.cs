@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Galder.Framework.Core;
 using Galder.Framework.Integration.Skeleton;
+using Galder.Framework.Modules.Localization;
 using Galder.Framework.Tween.Tweens;
 using Galder.Framework.Modules.UIModule.Data;
 using Galder.Framework.Modules.UIModule.Motion;
@@ -63,6 +64,9 @@ public class SettingWindow : ZorvUIWindow
     public void Init()
     {
         _isBusy = true;
+        // A language written from right to left reads the window mirrored: captions on the right, controls to
+        // their left, sliders filling from the right.
+        LayoutMirror.Apply(SceneObject, LanguageTags.IsRightToLeft(LocalizationManager.Instance.CurrentLanguage));
         openTween?.SetupToBeginning();
         int uiType = (int)(_param?.uiType ?? UIType.None);
         for (int i = 0; i < tabItems.Count; i++)

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Galder.Framework.Core;
 using Galder.Framework.Modules.Localization;
 using Galder.Game.UI;
@@ -25,6 +26,41 @@ public sealed class SettingWindowTests : FrontEndFixture
         var window = Open(type);
 
         Assert.Equal(shown, string.Concat(window.tabItems.Select(t => t!.ActiveSelf ? "1" : "0")));
+    }
+
+    private static float CentreX(Engine.Core.SceneObject so)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        so.RectTransform!.GetWorldCorners(c);
+        return (c[0].X + c[2].X) / 2f;
+    }
+
+    [Fact]
+    public void In_arabic_the_settings_tab_is_mirrored_and_text_is_shaped_as_arabic_and_it_turns_back_with_the_language()
+    {
+        var localization = LocalizationManager.Instance;
+        localization.ChangeLanguage(LanguageId.Arabic);
+        Assert.Equal("ar", Engine.Rendering.TextMeasuring.Language);
+        var window = Open(SettingWindow.UIType.Setting);
+        var tab = window.tabItems[2]!.Transform;
+        var label = tab.Find("MusicLabel")!.SceneObject;
+        var slider = tab.Find("MusicSlider")!.SceneObject.GetComponent<Engine.UI.Slider>()!;
+        var close = window.closeBtn!.SceneObject;
+        float middle = CentreX(window.SceneObject.Transform.Find("Panel")!.SceneObject);
+
+        Assert.True(CentreX(label) > CentreX(slider.SceneObject), "the caption stands right of its slider");
+        Assert.Equal(Engine.UI.SliderDirection.RightToLeft, slider.Direction);
+        Assert.True(CentreX(close) < middle, "the close button moves to the left");
+        Host.StepUntil(() => !window.IsBusy, 300, "the opening");
+        window.Internal_Back();
+        StepUntilNoWindow();
+
+        localization.ChangeLanguage(LanguageId.Chinese);
+        Assert.Equal("zh-Hans", Engine.Rendering.TextMeasuring.Language);
+        Open(SettingWindow.UIType.Setting);
+        Assert.True(CentreX(label) < CentreX(slider.SceneObject), "the caption is back left of its slider");
+        Assert.Equal(Engine.UI.SliderDirection.LeftToRight, slider.Direction);
+        Assert.True(CentreX(close) > middle);
     }
 
     [Fact]

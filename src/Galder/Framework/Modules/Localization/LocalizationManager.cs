@@ -168,6 +168,8 @@ public sealed class LocalizationManager : EventDispatcher
         if (languageId == _primaryLanguageId) return;
         _primaryLanguageId = languageId;
         _primaryLocalizeData.LoadFile(TablePath(languageId));
+        // Shaping and the font fallback follow the language the texts are shown in.
+        Engine.Rendering.TextMeasuring.Language = LanguageTags.Of(languageId);
     }
 
     private void SwitchSecondary(LanguageId languageId)
