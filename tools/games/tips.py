@@ -21,6 +21,8 @@ CAP = 36
 MAX_WIDTH = 640
 # The button sits on the panel's corner, just inside it: boards reach close to their panels' edges.
 INSET = 0.05
+# The bubble stands this much above the button, so it hides less of the board; its point stays at the button.
+RAISE = 0.35
 
 # Host root -> tip text id. The button goes to the top-left corner of the host's panel.
 TIPS = {
@@ -49,7 +51,7 @@ def tips_tree(root="MiniGameTips", tips_id=""):
     canvas = {"name": "Canvas", "rect": {"anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pivot": [0.5, 0.5],
                                          "anchoredPosition": [0, 0], "sizeDelta": [0, 0]},
               "components": [comp("Canvas", renderMode="WorldSpace")], "children": [text]}
-    bubble = obj("Bubble", pos=[0.42 + CAP * PX, 0, -0.05], scale=[0, 0, 1], comps=[
+    bubble = obj("Bubble", pos=[0.42 + CAP * PX, RAISE, -0.05], scale=[0, 0, 1], comps=[
         comp("MiniGameTipsContent", individualCharWidth=16.0, maxWidth=float(MAX_WIDTH),
              tipsLabel=ref(b + "/Canvas/Text", "LocalizationLabel"), tipsEffectPlay=ref(b, "ZorvPlayTween"),
              tweenTextWidth=ref(b + "/Canvas/Text", "TweenWidth"),
@@ -135,11 +137,12 @@ def _in_rounded(px, py, x0, x1, y0, y1, r):
 
 def _strip(width, height, x0, x1, radius, tail=0):
     """A paper strip with a rim: the part of the rounded rectangle x0..x1 that falls in the image, and with tail a
-    point of that length on the left at mid height."""
+    point of that length on the left, at the button's height."""
     rim = 3
+    tail_y = height / 2 + RAISE / PX
 
     def inside(px, py, inset):
-        if tail and inset <= px <= tail + radius and abs(py - height / 2) <= (px - inset) * 0.8 - inset * 0.6:
+        if tail and inset <= px <= tail + radius and abs(py - tail_y) <= (px - inset) * 0.8 - inset * 0.6:
             return True
         return _in_rounded(px, py, x0 + inset, x1 - inset, inset, height - inset, radius - inset)
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Imaging;
 using Galder.Framework.Core;
+using Galder.Framework.Modules.Localization;
 using Galder.Game.Games.Core;
 using Galder.Game.Games.Helpers;
 using Galder.Tests.Game.Level;
@@ -14,16 +15,26 @@ namespace Galder.Tests.Game.Walkthrough;
 [Collection(GalderCollection.Name)]
 public sealed class PuzzleTipsShotTests(ITestOutputHelper output) : WalkthroughFixture
 {
-    [OffscreenFact]
-    public void The_open_tips_fit_a_four_by_three_window() => Capture(960, 720);
+    private static readonly (string Level, int Index, LanguageId Language)[] Mixed =
+        { ("C5", 0, LanguageId.Chinese), ("C5", 4, LanguageId.Chinese), ("C6", 6, LanguageId.Chinese) };
+
+    // The longest tip, in a spaced and an unspaced script.
+    private static readonly (string Level, int Index, LanguageId Language)[] Longest =
+        { ("C6", 1, LanguageId.English), ("C6", 1, LanguageId.Thai), ("C6", 1, LanguageId.German) };
 
     [OffscreenFact]
-    public void The_open_tips_fit_a_wide_window() => Capture(1280, 720);
+    public void The_open_tips_fit_a_four_by_three_window() => Capture(960, 720, Mixed);
 
     [OffscreenFact]
-    public void The_open_tips_fit_a_very_wide_window() => Capture(1680, 720);
+    public void The_open_tips_fit_a_wide_window() => Capture(1280, 720, Mixed);
 
-    private void Capture(int width, int height)
+    [OffscreenFact]
+    public void The_open_tips_fit_a_very_wide_window() => Capture(1680, 720, Mixed);
+
+    [OffscreenFact]
+    public void The_longest_tip_fits_its_bubble_in_three_languages() => Capture(1280, 720, Longest);
+
+    private void Capture(int width, int height, (string Level, int Index, LanguageId Language)[] stands)
     {
         Directory.CreateDirectory(LevelScreenshotTests.ShotFolder);
         var shots = new List<string>();
@@ -39,7 +50,7 @@ public sealed class PuzzleTipsShotTests(ITestOutputHelper output) : WalkthroughF
             game.Fonts.RegisterFilesByName();
             game.Step = _ => FrameLoop.RunFrame(1f / 60f);
             game.TargetFrameRate = 0;
-            var script = Script(game, width + "x" + height, shots);
+            var script = Script(game, width + "x" + height, stands, shots);
             game.FrameEnded += () =>
             {
                 try
@@ -61,13 +72,14 @@ public sealed class PuzzleTipsShotTests(ITestOutputHelper output) : WalkthroughF
         Assert.Empty(ErrorList);
     }
 
-    private IEnumerator Script(DesktopGame game, string size, List<string> shots)
+    private IEnumerator Script(DesktopGame game, string size, (string Level, int Index, LanguageId Language)[] stands, List<string> shots)
     {
         PinRandomSources();
         EnterFirstLevel();
         Visitor.UserData.IsOpenMiniGameTips = true;
-        foreach (var (level, index) in new[] { ("C5", 0), ("C5", 4), ("C6", 6) })
+        foreach (var (level, index, language) in stands)
         {
+            if (Visitor.UserData.LanguageId != language) Visitor.UserData.LanguageId = language;
             if (Visitor.GameSaveData.CurrentLevel != level)
             {
                 Levels.LoadScene(level);
@@ -82,7 +94,7 @@ public sealed class PuzzleTipsShotTests(ITestOutputHelper output) : WalkthroughF
             TapWorld(tips);
             Host.StepUntil(() => tips.content!.IsOpened, 120, hostName + "'s tip to open");
             yield return null;
-            shots.Add(Save(game, hostName + "-tips-" + size));
+            shots.Add(Save(game, hostName + "-tips-" + language + "-" + size));
             PressKey(Engine.Input.KeyCode.Backspace);
             Host.StepUntil(() => !stand.IsOpened && Visitor.GameState.ControlEnable(), 600, hostName + " to close");
         }

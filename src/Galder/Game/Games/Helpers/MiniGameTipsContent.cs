@@ -52,6 +52,28 @@ public class MiniGameTipsContent : BaseObject
     /// <summary>True while closing.</summary>
     public bool IsClosing => _isClosing;
 
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        CancelInvoke(nameof(CloseTips));
+    }
+
+    // A bubble left open or half-way when its puzzle closed comes back closed, not stuck with a stale or empty frame.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (!_isOpened && !_isOpening && !_isClosing) return;
+        tipsEffectPlay?.RemoveOnFinished(OpenTipsFinish);
+        tipsEffectPlay?.RemoveOnFinished(CloseTipsFinish);
+        _isOpened = _isOpening = _isClosing = false;
+        tipsLabel?.ChangeText(string.Empty);
+        if (EngineObject.IsAlive(tipsEffectPlay))
+        {
+            tipsEffectPlay!.Stop(false);
+            tipsEffectPlay.SetUpFactor(0f);
+        }
+    }
+
     /// <summary>Opens the bubble with a tip, or closes it when open; absorbed while opening.</summary>
     public void DisplayTips(string? tipsId, float duration)
     {

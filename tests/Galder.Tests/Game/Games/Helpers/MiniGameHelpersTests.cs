@@ -144,6 +144,25 @@ public sealed class MiniGameHelpersTests : MiniGameHostFixture
         Host.StepUntil(() => !bubble.IsOpened && !bubble.IsClosing, 60, "closed");
     }
 
+    [Fact]
+    public void A_bubble_switched_off_while_open_comes_back_closed_and_opens_on_the_next_click()
+    {
+        var bubble = Bubble(0.05f);
+        bubble.DisplayTips("tip", 0.2f);
+        Host.StepUntil(() => bubble.IsOpened, 60, "open");
+        bubble.SceneObject.SetActive(false);
+        Host.StepFrames(30);
+        bubble.SceneObject.SetActive(true);
+        Assert.False(bubble.IsOpened || bubble.IsOpening || bubble.IsClosing);
+        Assert.Equal("", bubble.tipsLabel!.CurrentText);
+        Assert.Equal(bubble.tweenTextWidth!.from, bubble.tweenTextWidth.value);
+
+        bubble.DisplayTips("tip", 0.2f);
+        Assert.True(bubble.IsOpening);
+        Host.StepUntil(() => bubble.IsOpened, 60, "open again");
+        Assert.Equal("tip", bubble.tipsLabel.CurrentText);
+    }
+
     private MiniGameTipsContent Bubble(float duration)
     {
         MiniGameTipsContent bubble;
