@@ -151,6 +151,18 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Assert.False(Part("C13Game").ActiveSelf);
         Assert.False(Part("Pill/View").ActiveSelf);
 
+        // A scientist found before tells his story at his spot.
+        UseSpot("Scientist/Spot", new Vector3(0f, -1.5f, 0f));
+        var story = StepUntilWindow<Galder.Game.UI.Scientists.ScientistsWindow>();
+        Host.StepSeconds(0.6f);
+        Assert.Equal("Scientist_S3_Name", story.nameLabel!.key);
+        Assert.Equal("伽利略", story.nameLabel.CurrentText);
+        Assert.StartsWith("他把一架小望远镜", story.contentLabel!.CurrentText);
+        Step("C3: the story of a scientist found before");
+        TapButton(story.closeBtn);
+        StepUntilNoOpenWindow();
+        StepUntilModalGone("the story");
+
         // The map lists every level by name; a level never entered shows "?" and a tap on it goes nowhere. Its
         // button takes the hero back to C2 by teleport; the door leads on to C3 again.
         TapButton(GameViewButton("MapBtn"));
@@ -471,6 +483,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         TapButton(GameViewButton("DiaryBtn"));
         var diary = StepUntilWindow<Galder.Game.UI.Diary.DiaryWindow>();
         Host.StepSeconds(1f);
+        Step("Diary: open with the pills");
         foreach (var pages in pagesAfterEach)
         {
             for (int i = 0; i < 10 && diary.CurrentPage < diary.TotalUnlockCount - 1; i++)
@@ -485,6 +498,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
             // The red pill stands for the last unused one once every pill is gathered.
             Assert.Equal(pill == diary.redPillItem, record.HasAllPillUnlock() && record.UnusedPillCount() == 1);
             var mouth = diary.pillUseArea!.SceneObject.RectTransform!;
+            Step("Diary: the creature waits on the last page");
             DragScreen(ScreenOfRect(pill.SceneObject.RectTransform!), ScreenOfRect(mouth));
             Host.StepUntil(() => record.UsedPillCount() == used + 1, 600,
                 "the pill fed; the pointer at the mouth hits " + HitsAt(ScreenOfRect(mouth)));
@@ -495,8 +509,14 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Host.StepSeconds(1f);
         TapButton(diary.closeBtn);
         StepUntilNoOpenWindow();
+        StepUntilModalGone("the diary");
+    }
+
+    // Steps until the dimming behind a closed window has left the screen.
+    private void StepUntilModalGone(string after)
+    {
         var middle = new Vector2(Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f);
-        Host.StepUntil(() => !HitsAt(middle).Contains("DarkModal"), 600, "the dark modal to leave after the diary: " + HitsAt(middle)
+        Host.StepUntil(() => !HitsAt(middle).Contains("DarkModal"), 600, "the dark modal to leave after " + after + ": " + HitsAt(middle)
             + " top " + Visitor.Window!.TopWindow);
     }
 
