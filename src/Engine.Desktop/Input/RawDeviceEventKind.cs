@@ -12,4 +12,5 @@ internal enum RawDeviceEventKind
     Minimized,
     Restored,
     CloseRequested,
+    PointerMoved,
 }

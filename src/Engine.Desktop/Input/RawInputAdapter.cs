@@ -5,7 +5,8 @@ namespace Engine.Desktop.Input;
 
 /// <summary>
 /// Reads keyboard, mouse and gamepads once per frame and forwards what changed to <see cref="Sink"/>. Keys and
-/// mouse buttons come from the SDL event watch when it is installed (so a press and release within one frame
+/// mouse buttons (and, once it reports motion, the pointer position) come from the SDL event watch when it is
+/// installed (so a press and release within one frame
 /// arrive as both), otherwise from comparing device states between frames. Positions are converted from window
 /// pixels (top-left, y down) to frame pixels (bottom-left, y up).
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class RawInputAdapter
     private MouseState _mouseBefore;
     private bool _hasMouseBefore;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private bool _motionSeen;
 
     /// <summary>Where input goes; null drops it (the devices are still read so nothing is replayed later).</summary>
     public IRawInputSink? Sink { get; set; }
@@ -77,10 +79,16 @@ public sealed class RawInputAdapter
     internal void Process(KeyboardState keyboard, MouseState mouse, ReadOnlySpan<RawDeviceEvent> events, int ww, int wh, int fw, int fh)
     {
         var sink = Sink;
+        bool moved = false;
+        var motion = Vector2.Zero;
         foreach (ref readonly var e in events)
         {
             switch (e.Kind)
             {
+                case RawDeviceEventKind.PointerMoved:
+                    moved = _motionSeen = true;
+                    motion = ToFrame(e.X, e.Y, ww, wh, fw, fh);
+                    break;
                 case RawDeviceEventKind.KeyDown:
                 case RawDeviceEventKind.KeyUp:
                     var key = SdlKeyMap.ToKeys(e.Code);
@@ -101,7 +109,9 @@ public sealed class RawInputAdapter
 
         if (!UsesEventWatch) DiffKeys(keyboard, sink);
 
-        var position = ToFrame(mouse.X, mouse.Y, ww, wh, fw, fh);
+        // Once the watch reports motion, positions come from it: the polled state can stand still while a button
+        // is held (X pointer grabs), which would make every drag a click.
+        var position = moved ? motion : _motionSeen ? _lastPointer : ToFrame(mouse.X, mouse.Y, ww, wh, fw, fh);
         if (position != _lastPointer)
         {
             _lastPointer = position;

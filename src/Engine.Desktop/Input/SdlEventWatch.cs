@@ -11,7 +11,7 @@ namespace Engine.Desktop.Input;
 internal static unsafe class SdlEventWatch
 {
     private const uint Quit = 0x100, WindowEvent = 0x200, KeyDownEvent = 0x300, KeyUpEvent = 0x301;
-    private const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
 
     private static readonly object Gate = new();
     private static RawDeviceEvent[] _queue = new RawDeviceEvent[64];
@@ -68,6 +68,9 @@ internal static unsafe class SdlEventWatch
                 if (type == KeyDownEvent && e[13] != 0) return false; // auto-repeat
                 parsed = new RawDeviceEvent(type == KeyDownEvent ? RawDeviceEventKind.KeyDown : RawDeviceEventKind.KeyUp,
                     MemoryMarshal.Read<int>(e[20..]), 0, 0);
+                return true;
+            case MouseMotion:
+                parsed = new RawDeviceEvent(RawDeviceEventKind.PointerMoved, 0, MemoryMarshal.Read<int>(e[20..]), MemoryMarshal.Read<int>(e[24..]));
                 return true;
             case MouseButtonDown:
             case MouseButtonUp:

@@ -45,6 +45,10 @@ public sealed class RawInputTests
         button[16] = 3;
         BitConverter.TryWriteBytes(button.AsSpan(20), 11);
         BitConverter.TryWriteBytes(button.AsSpan(24), 22);
+        var motion = new byte[56];
+        BitConverter.TryWriteBytes(motion.AsSpan(0), 0x400u);
+        BitConverter.TryWriteBytes(motion.AsSpan(20), 33);
+        BitConverter.TryWriteBytes(motion.AsSpan(24), 44);
         var focus = new byte[56];
         BitConverter.TryWriteBytes(focus.AsSpan(0), 0x200u);
         focus[12] = 13;
@@ -54,6 +58,8 @@ public sealed class RawInputTests
         Assert.False(SdlEventWatch.TryParse(repeat, out _));
         Assert.True(SdlEventWatch.TryParse(button, out var b));
         Assert.Equal(new RawDeviceEvent(RawDeviceEventKind.ButtonUp, 3, 11, 22), b);
+        Assert.True(SdlEventWatch.TryParse(motion, out var m));
+        Assert.Equal(new RawDeviceEvent(RawDeviceEventKind.PointerMoved, 0, 33, 44), m);
         Assert.True(SdlEventWatch.TryParse(focus, out var f));
         Assert.Equal(RawDeviceEventKind.FocusLost, f.Kind);
     }
@@ -76,6 +82,22 @@ public sealed class RawInputTests
             events, 200, 100, 200, 100);
 
         Assert.Equal(["down A", "Left down 10,99", "Left up 10,99", "up A", "move 10,0", "text a"], sink.Events);
+    }
+
+    [Fact]
+    public void Once_the_watch_reports_motion_a_drag_follows_it_while_the_polled_state_stands_still()
+    {
+        var sink = new RecordingSink();
+        var adapter = new RawInputAdapter { Sink = sink };
+        // Polled state frozen where the button went down, as under an X pointer grab.
+        var frozen = new MouseState(10, 10, 0, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
+        adapter.Process(new KeyboardState(), frozen, [new(RawDeviceEventKind.PointerMoved, 0, 10, 10), new(RawDeviceEventKind.ButtonDown, 1, 10, 10)], 100, 100, 100, 100);
+        adapter.Process(new KeyboardState(), frozen, [new(RawDeviceEventKind.PointerMoved, 0, 40, 10)], 100, 100, 100, 100);
+        adapter.Process(new KeyboardState(), frozen, [], 100, 100, 100, 100);
+        adapter.Process(new KeyboardState(), frozen, [new(RawDeviceEventKind.PointerMoved, 0, 70, 20), new(RawDeviceEventKind.ButtonUp, 1, 70, 20)], 100, 100, 100, 100);
+
+        Assert.Equal(["Left down 10,89", "move 10,89", "move 40,89", "Left up 70,79", "move 70,79"], sink.Events);
     }
 
     [Fact]
