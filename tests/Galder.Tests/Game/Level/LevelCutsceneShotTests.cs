@@ -21,23 +21,7 @@ public sealed class LevelCutsceneShotTests(ITestOutputHelper output) : LevelFixt
         string? failure = null;
         Engine.Rendering.Texture2D? frame = null, picture = null;
 
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
-        using (var game = new DesktopGame(new DesktopGameOptions
-               {
-                   Title = "cut-scene shot", Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0,
-                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
-               }))
-        using (var host = new DesktopEngineHost(game))
-        {
-            game.Step = _ => FrameLoop.RunFrame(1f / 60f);
-            game.TargetFrameRate = 0;
-            var script = Script(game, f => failure = f, (f, p) => (frame, picture) = (f, p));
-            game.FrameEnded += () =>
-            {
-                if (!script.MoveNext()) game.Quit();
-            };
-            game.Run();
-        }
+        failure = OffscreenCapture.Run("cut-scene shot", 1280, 720, 1f / 60f, game => Script(game, f => failure = f, (f, p) => (frame, picture) = (f, p))) ?? failure;
 
         Assert.Null(failure);
         PngImage.Save(frame!, shot);

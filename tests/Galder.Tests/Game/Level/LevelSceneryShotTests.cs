@@ -43,23 +43,7 @@ public sealed class LevelSceneryShotTests(ITestOutputHelper output) : LevelFixtu
         var folder = Path.Combine(LevelScreenshotTests.ShotFolder, "scenery");
         Directory.CreateDirectory(folder);
         string? failure = null;
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
-        using (var game = new DesktopGame(new DesktopGameOptions
-               {
-                   Title = "scenery shots", Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0,
-                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
-               }))
-        using (var host = new DesktopEngineHost(game))
-        {
-            game.Step = _ => FrameLoop.RunFrame(FrameTime);
-            game.TargetFrameRate = 0;
-            var script = Script(game, folder, f => failure = f);
-            game.FrameEnded += () =>
-            {
-                if (!script.MoveNext()) game.Quit();
-            };
-            game.Run();
-        }
+        failure = OffscreenCapture.Run("scenery shots", 1280, 720, FrameTime, game => Script(game, folder, f => failure = f)) ?? failure;
         Assert.Null(failure);
         foreach (var shot in Shots) Assert.True(File.Exists(Path.Combine(folder, shot.Name + ".png")), shot.Name);
         output.WriteLine("Captures in " + folder);

@@ -59,24 +59,7 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
         bool behind = false;
         string? failure = null;
 
-        // The software rasteriser's worker threads can leave tiles of a frame unfinished at readback.
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
-        using (var game = new DesktopGame(new DesktopGameOptions
-               {
-                   Title = "level shots", Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0,
-                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
-               }))
-        using (var host = new DesktopEngineHost(game))
-        {
-            game.Step = _ => FrameLoop.RunFrame(FrameTime);
-            game.TargetFrameRate = 0;
-            var script = Script(game, c1, c2, b => behind = b, f => failure = f);
-            game.FrameEnded += () =>
-            {
-                if (!script.MoveNext()) game.Quit();
-            };
-            game.Run();
-        }
+        failure = OffscreenCapture.Run("level shots", 1280, 720, FrameTime, game => Script(game, c1, c2, b => behind = b, f => failure = f)) ?? failure;
 
         Assert.Null(failure);
         Assert.True(behind, "the hero was never drawn behind the plant");
@@ -91,23 +74,7 @@ public sealed class LevelScreenshotTests(ITestOutputHelper output) : LevelFixtur
         var shot = Path.Combine(ShotFolder, "C3-puzzle-open.png");
         File.Delete(shot);
         string? failure = null;
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
-        using (var game = new DesktopGame(new DesktopGameOptions
-               {
-                   Title = "puzzle shot", Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0,
-                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
-               }))
-        using (var host = new DesktopEngineHost(game))
-        {
-            game.Step = _ => FrameLoop.RunFrame(FrameTime);
-            game.TargetFrameRate = 0;
-            var script = PuzzleScript(game, shot, f => failure = f);
-            game.FrameEnded += () =>
-            {
-                if (!script.MoveNext()) game.Quit();
-            };
-            game.Run();
-        }
+        failure = OffscreenCapture.Run("puzzle shot", 1280, 720, FrameTime, game => PuzzleScript(game, shot, f => failure = f)) ?? failure;
 
         Assert.Null(failure);
         Assert.True(File.Exists(shot));

@@ -27,32 +27,7 @@ public sealed class PuzzleStandShotTests(ITestOutputHelper output) : Walkthrough
         Directory.CreateDirectory(LevelScreenshotTests.ShotFolder);
         var shots = new List<string>();
         string? failure = null;
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
-        using (var game = new DesktopGame(new DesktopGameOptions
-               {
-                   Title = "stand shots", Width = width, Height = height, VSync = false, TargetFrameRate = 0,
-                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
-               }))
-        using (var host = new DesktopEngineHost(game))
-        {
-            game.Fonts.RegisterFilesByName();
-            game.Step = _ => FrameLoop.RunFrame(1f / 60f);
-            game.TargetFrameRate = 0;
-            var script = Script(game, width + "x" + height, shots, f => failure = f);
-            game.FrameEnded += () =>
-            {
-                try
-                {
-                    if (!script.MoveNext()) game.Quit();
-                }
-                catch (Exception e)
-                {
-                    failure = e.ToString();
-                    game.Quit();
-                }
-            };
-            game.Run();
-        }
+        failure = OffscreenCapture.Run("stand shots", width, height, 1f / 60f, game => Script(game, width + "x" + height, shots, f => failure = f)) ?? failure;
 
         Assert.Null(failure);
         Assert.Equal(8, shots.Count);

@@ -120,7 +120,7 @@ public sealed class C4MiniGameTests : ShippedGameFixture
     }
 
     /// <summary>Breadth-first search over the row; the pieces to click in order.</summary>
-    private static List<int>? Solve(C4Board start) =>
+    internal static List<int>? Solve(C4Board start) =>
         BreadthFirst.Solve(start,
             b => Enumerable.Range(0, b.PieceCount)
                 .Where(p => b.Plan(p, out _) != C4MoveKind.Blocked)

@@ -36,23 +36,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output) : WindowsFix
         foreach (var shot in Shots) File.Delete(Path.Combine(ShotFolder, shot + ".png"));
         string? failure = null;
 
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
-        using (var game = new DesktopGame(new DesktopGameOptions
-               {
-                   Title = "window shots", Width = 1280, Height = 720, VSync = false, TargetFrameRate = 0,
-                   FontsFolder = Path.Combine(RepositoryContent.Folder, "Fonts"), ForceOffscreen = true,
-               }))
-        using (var host = new DesktopEngineHost(game))
-        {
-            game.Step = _ => FrameLoop.RunFrame(FrameTime);
-            game.TargetFrameRate = 0;
-            var script = Script(game, f => failure = f);
-            game.FrameEnded += () =>
-            {
-                if (!script.MoveNext()) game.Quit();
-            };
-            game.Run();
-        }
+        failure = OffscreenCapture.Run("window shots", 1280, 720, FrameTime, game => Script(game, f => failure = f)) ?? failure;
 
         Assert.Null(failure);
         foreach (var shot in Shots) Assert.True(File.Exists(Path.Combine(ShotFolder, shot + ".png")), shot);

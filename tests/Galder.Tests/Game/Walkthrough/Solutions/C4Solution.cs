@@ -11,16 +11,7 @@ public abstract partial class WalkthroughFixture
     {
         var game = (C4MiniGame)host.MiniGame!;
         var list = game.itemList!;
-        var solution = BreadthFirst.Solve(list.Board!.Clone(),
-            b => Enumerable.Range(0, b.PieceCount)
-                .Where(p => b.Plan(p, out _) != C4MoveKind.Blocked)
-                .Select(p =>
-                {
-                    var next = b.Clone();
-                    next.Move(p, out _);
-                    return (p, next);
-                }),
-            b => b.Solved, b => b.ToString());
+        var solution = Galder.Tests.Game.Games.C4.C4MiniGameTests.Solve(list.Board!.Clone());
         Assert.NotNull(solution);
         for (var move = 0; move < solution!.Count; move++)
         {
