@@ -44,7 +44,7 @@ def tips_tree(root="MiniGameTips", tips_id=""):
                  "sizeDelta": [0, HEIGHT - 24]}
     text = {"name": "Text", "rect": text_rect, "components": [
         comp("Text", text="", fontSize=32, color="#2B2B2B", alignment="MiddleLeft", horizontalOverflow="Wrap",
-             verticalOverflow="Overflow", raycastTarget=False),
+             verticalOverflow="Overflow", naturalAlignment=True, raycastTarget=False),
         comp("LocalizationLabel", key=""),
         comp("TweenWidth", **{"from": 0.0, "to": 0.0}, **tween),
     ]}

@@ -23,8 +23,9 @@ public sealed class MothTapTests : WalkthroughFixture
         PinRandomSources();
         EnterFirstLevel();
         Visitor.Window!.Open(MothEffectWindow.Instance);
+        // The window's template may still be reading on a worker thread when the frames run out on a busy machine.
+        var window = StepUntilWindow<MothEffectWindow>();
         Host.StepSeconds(1f);
-        var window = SceneObject.FindObjectOfType<MothEffectWindow>()!;
         var moths = window.moths.Select(m => m!).ToArray();
         var home = moths.ToDictionary(m => m, BodyScreen);
         bool Away(RigGraphic m) => BodyScreen(m).Y - home[m].Y > 60f;

@@ -18,9 +18,9 @@ public sealed class PuzzleTipsShotTests(ITestOutputHelper output) : WalkthroughF
     private static readonly (string Level, int Index, LanguageId Language)[] Mixed =
         { ("C5", 0, LanguageId.Chinese), ("C5", 4, LanguageId.Chinese), ("C6", 6, LanguageId.Chinese) };
 
-    // The longest tip, in a spaced and an unspaced script.
+    // The longest tip in a spaced, an unspaced and a right-to-left script.
     private static readonly (string Level, int Index, LanguageId Language)[] Longest =
-        { ("C6", 1, LanguageId.English), ("C6", 1, LanguageId.Thai), ("C6", 1, LanguageId.German) };
+        { ("C6", 1, LanguageId.English), ("C6", 1, LanguageId.Thai), ("C6", 1, LanguageId.Arabic) };
 
     [OffscreenFact]
     public void The_open_tips_fit_a_four_by_three_window() => Capture(960, 720, Mixed);
