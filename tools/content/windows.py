@@ -7,7 +7,7 @@ Run from the repository root after tools/content/levels.py: python3 tools/conten
 import csv, io, json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from levels import ROOT, write, png, tone, obj, ui, ref, call, sprite  # noqa: E402
+from levels import ROOT, PLACES, write, png, tone, obj, ui, ref, call, sprite  # noqa: E402
 from window_texts import TEXTS, LANG_FILES  # noqa: E402
 from story_texts import DIARY  # noqa: E402
 
@@ -246,7 +246,10 @@ def make_map():
              'exitItem': ref(q + '/Unknown'), 'currentItem': ref(q + '/Current'), 'iconItem': ref(q + '/Icon'), 'sceneName': scene}], children=[
             ui('Entered', components=[image(color)], children=[label('Name', scene, 44, (0, 80), (320, 70), key='Level_' + scene, bold=True)]),
             ui('Unknown', components=[image('#3A3A42')], children=[label('Name', '？', 96, (0, 20), (300, 140))]),
-            ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, 5), (70, 70), components=[image('#F2E6C9')]),
+            # A small picture of the place: its wall and its furniture.
+            ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, 5), (144, 81), components=[
+                image('#FFFFFF', 'Art/Backgrounds/%s_Far' % PLACES[scene], sliced=False, raycast=False)], children=[
+                ui('Mid', components=[image('#FFFFFF', 'Art/Backgrounds/%s_Mid' % PLACES[scene], sliced=False, raycast=False)])]),
             ui('Current', (0.5, 0), (0.5, 0), (0, 45), (300, 56), active=False, components=[image('#D9822B')],
                children=[label('Label', '你在这里', 32, key='Map_Here', stretch=True)]),
             dict(button('Button', (0, 45), (300, 64), '前往', 'Map_Go', '#3A7A5A', anchor=(0.5, 0), font=32), active=False),
