@@ -460,6 +460,18 @@ def creatures():
     c.rect(118.5, 0, 3, 80, '#D9D9D9', alpha=0.8)
     spider(c, 120, 140, 52, legs_up=1.0)
     save(c, 'Art/Creatures/Spider_Pause', 100)
+    # the diary's hungry creature: a plump green grub, its head and open mouth to the right
+    c = Canvas(200, 120)
+    for i, (x, r) in enumerate(((30, 22), (58, 27), (88, 30), (118, 30))):
+        c.circle(x, 78 - i * 2, r, '#5E8C3A' if i % 2 else '#6E9E45')
+        c.circle(x - r * 0.2, 78 - i * 2 + r * 0.95, 5, '#3E6B35')
+    c.circle(152, 58, 34, '#7BAE4E')
+    c.circle(160, 44, 11, PAPER)
+    c.circle(163, 45, 5, INK)
+    c.ellipse(176, 74, 12, 9, '#7A2E2E')
+    c.line(136, 28, 126, 8, 4, '#3E6B35')
+    c.circle(126, 8, 5, '#3E6B35')
+    save(c, 'Art/Creatures/DiaryBug', 100)
     # the bag creature: a round sack with eyes that opens its mouth
     for i, open_ in enumerate((False, True)):
         c = Canvas(128, 128)

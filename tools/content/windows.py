@@ -156,7 +156,7 @@ def make_rigs():
              {'before': ('hidden', 0.1), 'open': ('in', 1.0), 'opened': ('still', 1.0), 'close': ('out', 0.3), 'closed': ('hidden', 0.1)})
     make_rig('Animations/UI/MenuFigure', [art('Creatures/Spider', 240, 380, 0, 55)],
              {'idle': ('loop', 1.4), 'react': ('jump', 1.0)})
-    make_rig('Animations/UI/DiaryBug', [part(150, 90, '#5E8C3A'), part(50, 50, '#3E6B35', 70, 30), part(14, 14, '#F2E6C9', 80, 40)],
+    make_rig('Animations/UI/DiaryBug', [art('Creatures/DiaryBug', 200, 120, 10, 10)],
              {'wait': ('loop', 1.0), 'back': ('in', 0.3), 'gone': ('hidden', 0.1), 'shake': ('shake', 0.4),
               'eat_last_drag': ('eat', 0.6, 1.6), 'eat_drag': ('eat', 0.5), 'eat_last_tap': ('eat', 0.6, 1.6), 'eat_tap': ('eat', 0.5)})
     make_rig('Animations/UI/DiaryPage', [part(20, 560, '#B89A6A')], {'still': ('still', 1.0), 'turn_back': ('turn', 0.35, -1), 'turn_forward': ('turn', 0.35)})
