@@ -153,6 +153,11 @@ def stand(name, x, game_root, color):
             {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'game', 'hintPriority': 1,
              'hintAnchor': ref(p + '/HintAnchor'), 'finishHandles': [call(game_root, 'PopUpGame', 'ShowGame')]}]),
         obj('HintAnchor', (0, 1.7, 0)),
+        # A tap on the pedestal walks the hero to the floor in front of it, where its bubble opens.
+        obj('Touch', layer=TOUCHFIX, components=[
+            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.2, 1.4], 'offset': [0, 0.5]},
+            {'$type': 'TouchPointFix', 'anchorParent': ref(p + '/Touch/Anchors')}],
+            children=[obj('Anchors', children=[obj('Stop', (0, -0.5, 0))])]),
     ])
 
 

@@ -51,6 +51,25 @@ public sealed class GalleryTests : WalkthroughFixture
         Assert.Empty(ErrorList);
     }
 
+    [Theory]
+    [InlineData("C5", 3)]
+    [InlineData("C6", 6)]
+    public void A_tap_on_a_pedestal_walks_the_hero_in_front_of_it_where_its_bubble_opens(string level, int index)
+    {
+        PinRandomSources();
+        EnterFirstLevel();
+        Levels.LoadScene(level);
+        StepUntilLevel(level);
+        var stand = SceneObject.Find("Stand" + (index + 1))!;
+        TapWorld(stand.Transform.Find("Base")!);
+        Host.StepUntil(() => Levels.CurrentHero is { isIdle: true } h && Vector3.Distance(h.Transform.Position, StandFloor(level, index)) < 0.3f,
+            900, "the hero in front of the stand; he stands at " + Levels.CurrentHero?.Transform.Position);
+        var spot = stand.Transform.Find("Spot")!.SceneObject.GetComponent<Galder.Game.Control.ControlArea>()!;
+        Assert.True(spot.IsTriggerIn);
+        Host.StepUntil(() => SceneObject.FindObjectsOfType<Galder.Game.Hints.HintAnimation>().Any(b => b.IsTurnOn), 300, "the stand's bubble");
+        Assert.Empty(ErrorList);
+    }
+
     [Fact]
     public void A_solved_puzzle_lights_its_lamp_now_and_on_later_visits()
     {
