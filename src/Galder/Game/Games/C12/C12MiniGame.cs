@@ -103,8 +103,7 @@ public class C12MiniGame : BaseMiniGame
     protected override void OnAxisPressHandle(bool left, bool right, bool up, bool down)
     {
         base.OnAxisPressHandle(left, right, up, down);
-        if ((left ? 1 : 0) + (right ? 1 : 0) + (up ? 1 : 0) + (down ? 1 : 0) != 1) return;
-        MoveByAxisDirection(left ? ZorvDirection.Left : right ? ZorvDirection.Right : up ? ZorvDirection.Up : ZorvDirection.Down);
+        if (SinglePressedDirection(left, right, up, down, out var direction)) MoveByAxisDirection(direction);
     }
 
     /// <summary>Slides one piece as far as it can go by <paramref name="direction"/>.</summary>

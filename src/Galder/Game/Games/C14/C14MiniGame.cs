@@ -149,8 +149,7 @@ public class C14MiniGame : BaseMiniGame
     protected override void OnAxisPressHandle(bool left, bool right, bool up, bool down)
     {
         base.OnAxisPressHandle(left, right, up, down);
-        if ((left ? 1 : 0) + (right ? 1 : 0) + (up ? 1 : 0) + (down ? 1 : 0) != 1) return;
-        OnGetInputZorvDirection(left ? ZorvDirection.Left : right ? ZorvDirection.Right : up ? ZorvDirection.Up : ZorvDirection.Down);
+        if (SinglePressedDirection(left, right, up, down, out var direction)) OnGetInputZorvDirection(direction);
     }
 
     /// <summary>Takes back the newest swipe, or plays the cannot-undo effect.</summary>

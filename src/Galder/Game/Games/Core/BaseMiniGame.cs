@@ -177,6 +177,13 @@ public abstract class BaseMiniGame : BaseObject
 
     protected virtual void OnAxisPressHandle(bool left, bool right, bool up, bool down) { }
 
+    /// <summary>The one direction pressed; false when none or more than one is.</summary>
+    protected static bool SinglePressedDirection(bool left, bool right, bool up, bool down, out ZorvDirection direction)
+    {
+        direction = left ? ZorvDirection.Left : right ? ZorvDirection.Right : up ? ZorvDirection.Up : ZorvDirection.Down;
+        return (left ? 1 : 0) + (right ? 1 : 0) + (up ? 1 : 0) + (down ? 1 : 0) == 1;
+    }
+
     protected virtual void OnAxisReleaseHandle(bool left, bool right, bool up, bool down) { }
 
     protected virtual void OnRightStickAxisPressHandle(bool left, bool right, bool up, bool down) { }
