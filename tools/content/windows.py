@@ -512,6 +512,9 @@ def make_settings():
     for c in tab['children']:
         if c['name'] in ys:
             c['rect']['anchoredPosition'][1] = ys[c['name']]
+    # Both switches of the tab are drawn alike.
+    tips = next(i for i, c in enumerate(tab['children']) if c['name'] == 'TipsToggle')
+    tab['children'][tips] = toggle('TipsToggle', s + '/TipsToggle', (140, ys['TipsToggle']), (520, 56), '')
     tab['children'] = [c for c in tab['children'] if c['name'] != 'Display']
     q = s + '/Display'
     tab['children'].append(ui('Display', (0.5, 0.5), (0.5, 0.5), (0, -150), (1000, 300), components=[
