@@ -420,6 +420,7 @@ def make_game_view():
         image('#00000001', 'UI/Button'), {'$type': 'Button'},
         {'$type': 'GameBackMenuButton', 'button': ref(p + '/MenuButton', 'Button'),
          'animData': sk(p + '/MenuButton/Moth', ['normal', 'hover_in', 'hover_out', 'fly_out', 'away', 'fly_in', 'back']),
+         'caption': ref(p + '/MenuButton/Label'),
          'onClick': [call(p + '/MenuButton', 'GameBackMenuButton', 'OnClickBack')]}], children=[
         rig_graphic('Moth', 'CornerMoth', (0, 0), (120, 100), 'normal'),
         label('Label', '菜单', 28, (0, -48), (150, 40), key='Pause_Title'),
