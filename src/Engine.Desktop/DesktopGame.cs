@@ -95,6 +95,9 @@ public sealed partial class DesktopGame : Game
     /// <summary>Raised after every frame has been drawn and shown (a capture here sees the frame).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Raised after every frame has been handed to the window system (after the buffer swap).</summary>
+    public event Action? FramePresented;
+
     // Runs while the constructor's arguments are evaluated, before the base constructor starts SDL.
     private static DesktopGameOptions PrepareVideo(DesktopGameOptions options)
     {
@@ -150,6 +153,12 @@ public sealed partial class DesktopGame : Game
         FrameCount++;
         FrameEnded?.Invoke();
         PaceFrame();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FramePresented?.Invoke();
     }
 
     protected override void EndRun()
