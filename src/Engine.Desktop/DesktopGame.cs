@@ -111,7 +111,6 @@ public sealed partial class DesktopGame : Game
         base.Initialize();
         var pp = GraphicsDevice.PresentationParameters;
         _graphics = new MonoGameGraphicsBackend(GraphicsDevice, Fonts, pp.BackBufferWidth, pp.BackBufferHeight);
-        _present = new SpriteBatch(GraphicsDevice);
         if (!Input.TryUseEventWatch()) Log.Info("SDL event watch unavailable; input is read from device states.");
         Window.TextInput += (_, e) => Input.OnTextInput(e.Character);
         Window.ClientSizeChanged += (_, _) => SyncFrameSize();
@@ -142,13 +141,23 @@ public sealed partial class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var frame = Graphics.FrameTarget;
+        var graphics = Graphics;
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        var pp = GraphicsDevice.PresentationParameters;
-        _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(frame, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
-        _present.End();
+        if (graphics.TryGetFrameClearColor(out var clear))
+        {
+            // A frame of one colour (a loading or fading frame) shows the same pixels by clearing, with no copy
+            // and none of the copy's shader work.
+            GraphicsDevice.Clear(clear);
+        }
+        else
+        {
+            GraphicsDevice.Clear(Color.Black);
+            var pp = GraphicsDevice.PresentationParameters;
+            _present ??= new SpriteBatch(GraphicsDevice);
+            _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _present.Draw(graphics.FrameTarget, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
+            _present.End();
+        }
         base.Draw(gameTime);
         FrameCount++;
         FrameEnded?.Invoke();

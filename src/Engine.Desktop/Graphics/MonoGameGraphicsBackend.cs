@@ -36,6 +36,9 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
     private VertexPositionColorTexture[] _overlay = new VertexPositionColorTexture[256];
     private XnaColor[] _readback = new XnaColor[256];
     private RenderTarget2D? _current;
+    // Set while the frame target holds nothing but one clear colour (premultiplied).
+    private bool _frameIsClear;
+    private XnaColor _frameClearColor;
     private int _targetWidth, _targetHeight;
     private DrawState _textState;
 
@@ -65,6 +68,16 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
     /// <summary>The render target every frame is drawn into; the window presents it.</summary>
     public RenderTarget2D FrameTarget => _frame;
 
+    /// <summary>
+    /// True, with that colour (premultiplied), while the frame target holds nothing but one clear colour: the last
+    /// render cleared it and drew nothing into it. The window can then clear instead of copying the target.
+    /// </summary>
+    public bool TryGetFrameClearColor(out XnaColor color)
+    {
+        color = _frameClearColor;
+        return _frameIsClear;
+    }
+
     /// <summary>Device draw calls made by the last <see cref="Render"/>.</summary>
     public int DrawCallsLastFrame { get; private set; }
 
@@ -76,6 +89,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         if (_frame.Width == width && _frame.Height == height) return;
         _frame.Dispose();
         _frame = CreateTarget(width, height);
+        _frameIsClear = false;
     }
 
     public void Render(DrawList list)
@@ -210,6 +224,11 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         var clear = pass.ClearColor;
         var color = new XnaColor(clear.R * clear.A, clear.G * clear.A, clear.B * clear.A, clear.A);
         _device.Clear(pass.Clear ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Stencil, color, 0f, 0);
+        if (pass.Clear && target == _frame)
+        {
+            _frameIsClear = true;
+            _frameClearColor = color;
+        }
         _projection = Matrix.CreateOrthographicOffCenter(0f, _targetWidth, 0f, _targetHeight, -1f, 1f);
         if (_basicEffect is not null) _basicEffect.Projection = _projection;
         if (_alphaTestEffect is not null) _alphaTestEffect.Projection = _projection;
