@@ -212,10 +212,18 @@ public sealed class RenderBasicsTests
             backend.Render(drawn);
             bool afterDraw = backend.TryGetFrameClearColor(out _);
 
+            // A pass that does not clear draws over the clear that is still waiting.
+            backend.Render(clearOnly);
+            var over = new DrawList();
+            over.BeginPass(null);
+            over.AppendRect(new Rect(0, 0, 2, 2), Red);
+            backend.Render(over);
+            var drawnOver = backend.Capture()!;
+
             backend.Render(clearOnly);
             backend.ResizeFrame(20, 20);
             bool afterResize = backend.TryGetFrameClearColor(out _);
-            return (afterClear, colour, pixel, afterUnclearedPass, afterDraw, afterResize);
+            return (afterClear, colour, pixel, afterUnclearedPass, afterDraw, drawnOver, afterResize);
         });
 
         Assert.True(states.afterClear);
@@ -224,6 +232,8 @@ public sealed class RenderBasicsTests
         Assert.Equal(new Color32(199, 100, 50, 128), states.pixel);
         Assert.True(states.afterUnclearedPass);
         Assert.False(states.afterDraw);
+        AssertPixel(states.drawnOver, 1, 1, Red);
+        AssertPixel(states.drawnOver, 8, 8, new Color32(199, 100, 50, 128));
         Assert.False(states.afterResize);
     }
 }
