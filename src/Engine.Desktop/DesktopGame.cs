@@ -186,6 +186,7 @@ public sealed partial class DesktopGame : Game
             Fonts.Dispose();
         }
         base.Dispose(disposing);
+        if (disposing) GlContextDisposal.Flush();
     }
 
     /// <summary>Asks the game to close at the end of the frame; <see cref="Closing"/> is raised once.</summary>
