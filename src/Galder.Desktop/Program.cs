@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Graphics;
 using Engine.Desktop.Imaging;
+using Engine.Desktop.Sdl;
 using Engine.Diagnostics;
 using Galder.Desktop.Demo;
 using Galder.Framework.Core;
@@ -18,6 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        SdlVideo.StartLoadingLibraries();
         StartupJitProfile.Start();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
