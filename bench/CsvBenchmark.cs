@@ -36,7 +36,9 @@ public sealed class CsvBenchmark : IBenchmark
         };
 
         // Rounds interleave the parsers so a busy moment of the machine costs each of them alike; best run each.
+        // Each parse starts on a collected heap, so none pays for collecting the rows another one left behind.
         var best = new double[cases.Length];
+        var allocated = new long[cases.Length];
         var shapes = new Shape[cases.Length];
         Array.Fill(best, double.MaxValue);
         for (var c = 0; c < cases.Length; c++) shapes[c] = cases[c].Parse(bytes); // warm-up
@@ -44,19 +46,23 @@ public sealed class CsvBenchmark : IBenchmark
         {
             for (var c = 0; c < cases.Length; c++)
             {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 var watch = Stopwatch.StartNew();
                 shapes[c] = cases[c].Parse(bytes);
                 best[c] = Math.Min(best[c], watch.Elapsed.TotalSeconds);
+                allocated[c] = GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
 
-        var results = new List<(string Name, double MBps, Shape Shape)>();
-        for (var c = 0; c < cases.Length; c++) results.Add((cases[c].Name, bytes.Length / 1e6 / best[c], shapes[c]));
+        var results = new List<(string Name, double MBps, long Allocated, Shape Shape)>();
+        for (var c = 0; c < cases.Length; c++) results.Add((cases[c].Name, bytes.Length / 1e6 / best[c], allocated[c], shapes[c]));
 
         var ours = results[0];
-        Console.WriteLine($"{"parser",-28} {"MB/s",9} {"rows",7} {"cells",8} {"chars",10}  ours vs this (speed)");
-        foreach (var (name, mbps, shape) in results)
-            Console.WriteLine($"{name,-28} {mbps,9:F1} {shape.Rows,7} {shape.Cells,8} {shape.Chars,10}  {ours.MBps / mbps,8:F2}");
+        Console.WriteLine($"{"parser",-28} {"MB/s",9} {"alloc MB",9} {"rows",7} {"cells",8} {"chars",10}  ours vs this (speed)");
+        foreach (var (name, mbps, bytesAllocated, shape) in results)
+            Console.WriteLine($"{name,-28} {mbps,9:F1} {bytesAllocated / 1e6,9:F1} {shape.Rows,7} {shape.Cells,8} {shape.Chars,10}  {ours.MBps / mbps,8:F2}");
 
         var same = results.Where(r => r.Name != "CSV (file rules, row maps)").All(r => r.Shape == ours.Shape);
         Console.WriteLine(same ? "all parsers read the same rows" : "WARNING: parsers disagree on the rows read");

@@ -65,34 +65,59 @@ public sealed class FloatTweenBenchmark : IBenchmark
             }
         }
 
+        // The same loop handing each value to its cell's setter, as every custom float tween must: the share of
+        // the ratio that the setter call and the targets' memory set.
+        void ReferenceWithSetter(float dt)
+        {
+            for (int i = 0; i < values.Length; i++)
+            {
+                float t = elapsed[i] += dt;
+                float u = t * inverse[i];
+                if (u > 1f) u = 1f;
+                float e = 1f - (1f - u) * (1f - u);
+                cells[i].Set(from[i] + (to[i] - from[i]) * e);
+            }
+        }
+
         StartAll();
         var sw = Stopwatch.StartNew();
         while (sw.ElapsedMilliseconds < 1500)
         {
             host.Step();
             Reference(1f / 60f);
+            ReferenceWithSetter(0f);
         }
 
-        var ratios = new double[3];
-        double tweenUs = 0, referenceUs = 0;
-        long frameBytes = 0;
+        const int rounds = 5;
         const int frames = 60;
-        for (int round = 0; round < ratios.Length; round++)
+        var tweenUs = new double[rounds];
+        var referenceUs = new double[rounds];
+        var setterUs = new double[rounds];
+        var ratios = new double[rounds];
+        var setterRatios = new double[rounds];
+        long frameBytes = 0;
+        for (int round = 0; round < rounds; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             for (int f = 0; f < frames; f++) host.Step();
             sw.Stop();
             frameBytes = Math.Max(frameBytes, GC.GetAllocatedBytesForCurrentThread() - before);
-            tweenUs = sw.Elapsed.TotalMicroseconds / frames;
+            tweenUs[round] = sw.Elapsed.TotalMicroseconds / frames;
 
             sw.Restart();
             for (int f = 0; f < frames; f++) Reference(1f / 60f);
             sw.Stop();
-            referenceUs = sw.Elapsed.TotalMicroseconds / frames;
-            ratios[round] = tweenUs / referenceUs;
+            referenceUs[round] = sw.Elapsed.TotalMicroseconds / frames;
+
+            // A zero step keeps the values the tweens are writing into the cells.
+            sw.Restart();
+            for (int f = 0; f < frames; f++) ReferenceWithSetter(0f);
+            sw.Stop();
+            setterUs[round] = sw.Elapsed.TotalMicroseconds / frames;
+            ratios[round] = tweenUs[round] / referenceUs[round];
+            setterRatios[round] = tweenUs[round] / setterUs[round];
         }
-        Array.Sort(ratios);
 
         // Starts after warm-up: kill everything, let the pool refill, then start the same number again.
         Tweens.KillAll();
@@ -104,8 +129,18 @@ public sealed class FloatTweenBenchmark : IBenchmark
 
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "{0} float tweens: {1:F1} us/frame   plain loop: {2:F1} us/frame   median ratio {3:F2}   allocated: {4} bytes/frame, {5:F2} bytes/start",
-            Count, tweenUs, referenceUs, ratios[1], frameBytes / frames, (double)startBytes / Count));
+            Count, Median(tweenUs), Median(referenceUs), Median(ratios), frameBytes / frames, (double)startBytes / Count));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  plain loop calling the same setters: {0:F1} us/frame   median ratio {1:F2}",
+            Median(setterUs), Median(setterRatios)));
         GC.KeepAlive(values);
         return 0;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 }

@@ -7,7 +7,7 @@ Run from the repository root after tools/content/levels.py: python3 tools/conten
 import csv, io, json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from levels import ROOT, PLACES, write, png, tone, obj, ui, ref, call, sprite  # noqa: E402
+from levels import ROOT, PLACES, TOUCHFIX, write, png, tone, obj, ui, ref, call, sprite  # noqa: E402
 from window_texts import TEXTS, LANG_FILES  # noqa: E402
 from story_texts import DIARY  # noqa: E402
 
@@ -420,6 +420,7 @@ def make_game_view():
         image('#00000001', 'UI/Button'), {'$type': 'Button'},
         {'$type': 'GameBackMenuButton', 'button': ref(p + '/MenuButton', 'Button'),
          'animData': sk(p + '/MenuButton/Moth', ['normal', 'hover_in', 'hover_out', 'fly_out', 'away', 'fly_in', 'back']),
+         'caption': ref(p + '/MenuButton/Label'),
          'onClick': [call(p + '/MenuButton', 'GameBackMenuButton', 'OnClickBack')]}], children=[
         rig_graphic('Moth', 'CornerMoth', (0, 0), (120, 100), 'normal'),
         label('Label', '菜单', 28, (0, -48), (150, 40), key='Pause_Title'),
@@ -512,6 +513,9 @@ def make_settings():
     for c in tab['children']:
         if c['name'] in ys:
             c['rect']['anchoredPosition'][1] = ys[c['name']]
+    # Both switches of the tab are drawn alike.
+    tips = next(i for i, c in enumerate(tab['children']) if c['name'] == 'TipsToggle')
+    tab['children'][tips] = toggle('TipsToggle', s + '/TipsToggle', (140, ys['TipsToggle']), (520, 56), '')
     tab['children'] = [c for c in tab['children'] if c['name'] != 'Display']
     q = s + '/Display'
     tab['children'].append(ui('Display', (0.5, 0.5), (0.5, 0.5), (0, -150), (1000, 300), components=[
@@ -551,14 +555,20 @@ def scientist(name, pos, scientist_id, moth):
     for i, (x, y) in enumerate(offsets):
         anchors.append(obj('Anchor%d' % i, (x, y, 0), components=[
             {'$type': 'ScientistWormAnchor', 'prefab': 'Prefabs/ScientistWorm', 'rotationMin': -30, 'rotationMax': 30}]))
-    # The scientist's feet block the way and he is drawn in front of or behind the hero by depth.
+    # The scientist blocks the way from his shoes back over the floor his figure would hide the hero on, and is
+    # drawn in front of or behind the hero by depth. A tap on his lower half (over that floor) walks the hero to his
+    # side, in front; above it the floor further back stays reachable by a tap.
     return obj(name, pos, layer=OBSTACLE, components=[
-        {'$type': 'BoxCollider2D', 'size': [0.6, 0.2], 'offset': [0, 0.2]},
+        {'$type': 'BoxCollider2D', 'size': [0.6, 0.55], 'offset': [0, 0.375]},
         {'$type': 'GameNavObstacle'}, {'$type': 'SortingGroup'}, {'$type': 'SortingGroupDepthChild'},
         {'$type': 'ScientistWorm', 'anchors': [ref(p + '/Anchors/Anchor%d' % i, 'ScientistWormAnchor') for i in range(len(offsets))],
          'minCount': 4, 'maxCount': 7, 'controlArea': ref(p + '/Spot', 'ControlArea'), 'scientistId': scientist_id,
          'triggerMoth': moth, 'inevitable': moth, 'triggerProbability': 100 if moth else 0}], children=[
         obj('Figure', components=[sprite('#FFFFFF', 30, 'Art/Scenery/Scientist')]),
+        obj('Touch', layer=TOUCHFIX, components=[
+            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.0, 1.0], 'offset': [0, 0.5]},
+            {'$type': 'TouchPointFix', 'anchorParent': ref(p + '/Touch/Anchors')}],
+            children=[obj('Anchors', children=[obj('Left', (-0.75, -0.4, 0)), obj('Right', (0.75, -0.4, 0))])]),
         obj('Anchors', (0, 0.6, 0), children=anchors),
         obj('Spot', components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.8, 1.4], 'offset': [0, 0.2]},

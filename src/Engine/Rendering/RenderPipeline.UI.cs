@@ -67,15 +67,51 @@ public static partial class RenderPipeline
     private static bool Sees(Camera cam, Canvas canvas) => (cam.CullingMask & (1 << canvas.SceneObject.Layer)) != 0;
 
     /// <summary>Draws the camera and world canvases of <paramref name="cam"/>, after its renderers.</summary>
-    private static void DrawCameraCanvases(Camera cam)
+    private static void DrawCameraCanvases(Camera cam, RendererFilter filter)
     {
         if (UIItems.Count == 0) return;
-        BeginUISection();
+        bool begun = false;
+        Canvas? last = null;
+        bool lastOver = false;
         for (int i = 0; i < UIItems.Count; i++)
         {
             var item = UIItems[i];
-            if (DrawsWith(item.Canvas, cam)) DrawUIItem(item, Context.WorldToScreen, Context.BaseState);
+            if (!DrawsWith(item.Canvas, cam)) continue;
+            if (filter != RendererFilter.All)
+            {
+                if (!ReferenceEquals(item.Canvas, last))
+                {
+                    last = item.Canvas;
+                    lastOver = IsOverPostEffect(last);
+                }
+                if (lastOver != (filter == RendererFilter.OverPass)) continue;
+            }
+            if (!begun)
+            {
+                BeginUISection();
+                begun = true;
+            }
+            DrawUIItem(item, Context.WorldToScreen, Context.BaseState);
         }
+    }
+
+    /// <summary>True when the outermost enabled sorting group above <paramref name="canvas"/> stays over post effects.</summary>
+    private static bool IsOverPostEffect(Canvas canvas)
+    {
+        SortingGroup? outer = null;
+        for (var t = canvas.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is SortingGroup { Enabled: true, IsDestroyed: false } g)
+                {
+                    outer = g;
+                    break;
+                }
+            }
+        }
+        return outer is { OverPostEffect: true };
     }
 
     /// <summary>Draws the overlay canvases into the frame, in sorting order, then the debug GUI over everything.</summary>

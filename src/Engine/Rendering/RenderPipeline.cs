@@ -162,6 +162,7 @@ public static partial class RenderPipeline
             key.InnerDepth = depth;
             key.InnerHierarchy = index;
             r.SortKey = key;
+            r.OverPostEffect = group is { OverPostEffect: true };
             if (_walkCount == _walk.Length) Array.Resize(ref _walk, _walk.Length * 2);
             _walk[_walkCount++] = r;
         }

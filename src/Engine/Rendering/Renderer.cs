@@ -24,6 +24,7 @@ public abstract class Renderer : Behaviour, Engine.Physics.IDrawOrderSource
     internal int SeenFrame = -1;
     internal int WalkIndex;
     internal bool DrawFailed;
+    internal bool OverPostEffect;
 
     /// <summary>The id of the sorting layer (see <see cref="SortingLayer"/>); unknown ids draw like "Default".</summary>
     public int SortingLayerId

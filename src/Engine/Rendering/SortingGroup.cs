@@ -32,4 +32,11 @@ public sealed class SortingGroup : Behaviour, Engine.Physics.IDrawOrderGroup
     /// <summary>The group's order within its sorting layer.</summary>
     [field: SerializeField]
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// When set on an outermost group, its members (renderers, and world canvases under it) are drawn over the
+    /// finished picture of a camera with a post effect, unchanged by the effect; without a post effect nothing changes.
+    /// </summary>
+    [field: SerializeField]
+    public bool OverPostEffect { get; set; }
 }

@@ -197,6 +197,71 @@ public sealed class RendererTests : EngineFixture
         Assert.Equal(0.1f, last.Effect.DistortionStrength);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_group_marked_over_the_post_effect_draws_after_the_pass_straight_into_the_frame(bool over)
+    {
+        var cam = Camera(1f);
+        cam.BackgroundColor = new Color(0.1f, 0.2f, 0.3f, 1f);
+        cam.SceneObject.AddComponent<OldScreenEffect>().DistortionStrength = 0.2f;
+        Sprite("level", Vector3.Zero);
+        var popup = new SceneObject("popup");
+        popup.AddComponent<SortingGroup>().OverPostEffect = over;
+        Sprite("piece", new Vector3(0.5f, 0f, 0f), parent: popup.Transform);
+        var canvasObject = SceneObject.CreateWithRect("bubble");
+        canvasObject.Transform.SetParent(popup.Transform, false);
+        canvasObject.AddComponent<Engine.UI.Canvas>().RenderMode = Engine.UI.CanvasRenderMode.WorldSpace;
+        canvasObject.RectTransform!.SizeDelta = new Vector2(1f, 1f);
+        var image = canvasObject.AddComponent<Engine.UI.Image>();
+        image.Color = new Color(0f, 1f, 0f, 1f);
+
+        Host.Step();
+
+        var list = RenderPipeline.DrawList;
+        Assert.Equal(2, list.Passes.Length);
+        var frame = list.Passes[1];
+        Assert.Null(frame.Target);
+        // The bent picture leaves the corners: the frame is cleared to the background first, not left as it was.
+        Assert.True(frame.Clear);
+        Assert.Equal(cam.BackgroundColor, frame.ClearColor);
+        var inPass = Names(list, list.Passes[0]);
+        var inFrame = Names(list, frame);
+        Assert.Equal("target", inFrame[0]);
+        if (over)
+        {
+            Assert.Equal(["level"], inPass);
+            Assert.Equal(["target", "piece", "-"], inFrame);
+            // Straight into the frame: the piece's quad spans its own world rectangle in frame pixels.
+            var piece = FirstCommand(list, frame, "piece");
+            var v = list.Vertices.Slice(piece.VertexStart, piece.VertexCount);
+            Assert.Equal(new Vector2(100f, 25f), v[0].Position);
+        }
+        else
+        {
+            Assert.Equal(["level", "piece", "-"], inPass);
+            Assert.Equal(["target"], inFrame);
+        }
+
+        static List<string> Names(DrawList list, DrawPass pass)
+        {
+            var names = new List<string>();
+            for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
+            {
+                var c = list.Commands[i];
+                if (c.Kind == DrawCommandKind.Triangles) names.Add(c.State.SourceTarget is not null ? "target" : c.State.Texture?.Name ?? "-");
+            }
+            return names;
+        }
+
+        static DrawCommand FirstCommand(DrawList list, DrawPass pass, string texture)
+        {
+            for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
+                if (list.Commands[i].State.Texture?.Name == texture) return list.Commands[i];
+            throw new InvalidOperationException(texture + " not drawn");
+        }
+    }
+
     [Fact]
     public void Lines_take_their_widths_in_world_units_and_local_points_follow_the_object()
     {

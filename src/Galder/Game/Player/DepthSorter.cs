@@ -7,8 +7,8 @@ namespace Galder.Game.Player;
 
 /// <summary>
 /// Orders a scene's depth children: the higher a child's anchor, the lower its sorting order, so lower objects are
-/// drawn on top. It lists children enabled while it listens and re-sorts on every change and every walking step of
-/// any role. The list is kept nearly sorted between steps, so an insertion sort keeps the step cheap and allocation-free.
+/// drawn on top. It lists children enabled while it listens and re-sorts on every change, every walking step of any
+/// role and every re-sort request (a hero placed at a door or where he last stopped). The list is kept nearly sorted between steps, so an insertion sort keeps the step cheap and allocation-free.
 /// </summary>
 [ContentType("DepthSorter")]
 public class DepthSorter : BaseObject
@@ -37,6 +37,7 @@ public class DepthSorter : BaseObject
         _listening = true;
         Visitor.GameEvent.AddListener(GameEventController.Event_DepthChildChanged, _onChildChanged);
         Visitor.GameEvent.AddListener(GameEventController.Event_SortChanged, _onSortChanged);
+        Visitor.GameState.AddListener(GameStateController.Event_ReSort, _onSortChanged);
         Role.On_PlayerWalking += _onWalking;
     }
 
@@ -48,6 +49,7 @@ public class DepthSorter : BaseObject
             _listening = false;
             Visitor.GameEvent.RemoveListener(GameEventController.Event_DepthChildChanged, _onChildChanged);
             Visitor.GameEvent.RemoveListener(GameEventController.Event_SortChanged, _onSortChanged);
+            Visitor.GameState.RemoveListener(GameStateController.Event_ReSort, _onSortChanged);
             Role.On_PlayerWalking -= _onWalking;
         }
         Release();

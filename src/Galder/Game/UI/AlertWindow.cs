@@ -72,20 +72,30 @@ public class AlertWindow : ZorvUIWindow
 
     private bool IsBusyWithAlert => _param is not null || Visitor.Window?.IsOpened<AlertWindow>() == true;
 
-    /// <summary>Runs the confirm callback, then closes the window with its motion.</summary>
+    /// <summary>Runs the confirm callback, then closes the window with its motion; nothing while it opens or closes.</summary>
     [ContentCallable]
     public void OnConfirmBtnHandle()
     {
+        if (!IsShowed) return;
         _param?.confirmHandle?.Invoke();
         Close(true);
     }
 
-    /// <summary>Runs the cancel callback, then closes the window with its motion.</summary>
+    /// <summary>Runs the cancel callback, then closes the window with its motion; nothing while it opens or closes.</summary>
     [ContentCallable]
     public void OnCancelBtnHandle()
     {
+        if (!IsShowed) return;
         _param?.cancelHandle?.Invoke();
         Close(true);
+    }
+
+    // A close asked during the opening or closing motion is not carried out, so the buttons are live only between
+    // the two, and show it by their disabled tint.
+    private void SetButtonsLive(bool live)
+    {
+        var group = GetComponent<CanvasGroup>();
+        if (group is not null) group.Interactable = live;
     }
 
     protected override void OnAwake()
@@ -98,6 +108,7 @@ public class AlertWindow : ZorvUIWindow
     protected override void OnShowing(IUIParam? param)
     {
         base.OnShowing(param);
+        SetButtonsLive(false);
         if (param is not Param alert)
         {
             _param = null;
@@ -120,9 +131,16 @@ public class AlertWindow : ZorvUIWindow
         if (cancelBtn is not null) cancelBtn.SceneObject.SetActive((alert.buttonType & AlertButtonType.Cancel) != 0);
     }
 
+    protected override void OnShowed()
+    {
+        base.OnShowed();
+        SetButtonsLive(true);
+    }
+
     protected override void OnClosing()
     {
         base.OnClosing();
+        SetButtonsLive(false);
         _param?.closeHandle?.Invoke();
     }
 

@@ -57,6 +57,14 @@ public class SwitchBox : BaseObject
         text?.ChangeLocalization(_options[Math.Clamp(_index, 0, _options.Count - 1)]);
     }
 
+    /// <summary>Shows <paramref name="shown"/> as it stands in place of the current option, until the next choice; the index stays.</summary>
+    public void ShowText(string shown)
+    {
+        if (text is null) return;
+        text.ChangeLocalization(null);
+        text.ChangeText(shown);
+    }
+
     /// <summary>The current index.</summary>
     public int GetOptionIndex() => _index;
 

@@ -41,6 +41,10 @@ public sealed class DepthAndSizeTests : RoleFixture
         Visitor.GameEvent.DispatchEvent(GameEventController.Event_SortChanged);
         Assert.Equal(2, high.SortingOrder);
 
+        // A hero placed without walking (at a door, or where he last stopped) asks for a re-sort.
+        hero.InitProperty(new HeroProperty { position = new Vector3(0f, 5f, 0f) });
+        Assert.Equal(0, hero.SortingOrder);
+
         low.SceneObject.SetActive(false);
         Assert.Equal(2, sorter.Childs.Count);
         sorter.Enabled = false;

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.UI;
 using Galder.Framework.Core;
 using Galder.Game.UI;
 
@@ -51,6 +56,49 @@ public sealed class AlertWindowTests : FrontEndFixture
 
         Assert.Null(alert.CurrentParam);
         Assert.Equal(expected, string.Join(",", journal));
+    }
+
+    [Fact]
+    public void Taps_on_a_button_count_only_between_the_opening_and_the_closing_motion()
+    {
+        int confirms = 0;
+        AlertWindow.Show("Restart_Game", () => confirms++);
+        Host.StepUntil(() => TopWindow<AlertWindow>() is not null, 300, "the alert's opening");
+        var alert = TopWindow<AlertWindow>()!;
+        Host.StepFrames(6);
+        Assert.False(alert.IsShowed);
+        Assert.False(alert.confirmBtn!.IsInteractable());
+
+        // Where the button will stand once the window has grown to its size.
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var at = centre + (Middle(alert.confirmBtn.SceneObject.RectTransform!) - centre) / alert.SceneObject.Transform.LocalScale.X;
+        Tap(at);
+        Host.StepFrames(60);
+        Assert.Equal(0, confirms);
+        Assert.True(alert.IsShowed && alert.confirmBtn.IsInteractable());
+
+        Tap(at);
+        Assert.Equal(1, confirms);
+        Assert.False(alert.confirmBtn.IsInteractable());
+        Tap(at);
+        StepUntilNoWindow();
+        Assert.Equal(1, confirms);
+    }
+
+    private static Vector2 Middle(RectTransform rect)
+    {
+        var b = rect.GetWorldBounds();
+        return new Vector2((b.XMin + b.XMax) / 2f, (b.YMin + b.YMax) / 2f);
+    }
+
+    private void Tap(Vector2 at)
+    {
+        InputSystem.Current.FeedPointerPosition(at);
+        Host.Step();
+        InputSystem.Current.FeedPointerButton(0, true, at);
+        Host.Step();
+        InputSystem.Current.FeedPointerButton(0, false, at);
+        Host.Step();
     }
 
     [Fact]

@@ -37,6 +37,24 @@ public sealed class HeroPositionTests : WalkthroughFixture
     }
 
     [Fact]
+    public void Continue_in_front_of_the_crate_draws_the_hero_over_it()
+    {
+        EnterFirstLevel();
+        var crate = Engine.Core.SceneObject.Find("Crate")!;
+        var at = crate.Transform.Position;
+        WalkTo(new Vector3(at.X, at.Y - 0.7f, 0f));
+
+        // The level starts him further back than the crate; put back in front of it, he is drawn over it.
+        ContinueAfterRestart();
+        var hero = StepUntilLevel("C1");
+        var depth = Engine.Core.SceneObject.Find("Crate")!.GetComponent<Galder.Game.Player.SortingGroupDepthChild>()!;
+
+        Assert.True(hero.Transform.Position.Y < at.Y - 0.4f, "the hero was put back at " + hero.Transform.Position);
+        Assert.True(hero.SortingOrder > depth.SortingOrder, "the hero put back in front of the crate is drawn over it");
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
     public void After_a_door_the_hero_starts_at_the_door_and_not_where_he_stood_before()
     {
         EnterFirstLevel();

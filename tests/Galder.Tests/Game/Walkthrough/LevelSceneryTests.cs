@@ -50,9 +50,9 @@ public sealed class LevelSceneryTests : WalkthroughFixture
     /// their feet stops short, and the hero draws behind them when further back and in front when nearer.
     /// </summary>
     [Theory]
-    [InlineData("C1", "Scientist", 3.3f, 6.7f, -1.8f)]
-    [InlineData("C4", "Table", -4.0f, 0.0f, -2.25f)]
-    public void The_hero_walks_around_a_prop_in_the_way_and_sorts_against_it_by_depth(string level, string prop, float fromX, float toX, float y)
+    [InlineData("C1", "Scientist", 3.3f, 6.7f, -1.8f, -1.0f)]
+    [InlineData("C4", "Table", -4.0f, 0.0f, -2.25f, 0f)]
+    public void The_hero_walks_around_a_prop_in_the_way_and_sorts_against_it_by_depth(string level, string prop, float fromX, float toX, float y, float behindX)
     {
         var hero = EnterLevel(level);
         var obstacle = Part(prop);
@@ -71,12 +71,49 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Assert.InRange(Vector2.Distance(onFeet[^1], Flat(feet.Bounds.Center)), 0.15f, 1.2f);
 
         var depth = obstacle.GetComponent<SortingGroupDepthChild>()!;
-        WalkTo(new Vector3(x, obstacle.Transform.Position.Y + 0.6f, 0f));
+        // Behind a figure means beside it: the floor it would hide the hero on is in the way.
+        WalkTo(new Vector3(x + behindX, obstacle.Transform.Position.Y + 0.6f, 0f));
         Host.StepFrames(2);
         Assert.True(hero.SortingOrder < depth.SortingOrder, "the hero behind the " + prop + " is drawn under it");
         WalkTo(new Vector3(x, obstacle.Transform.Position.Y - 0.8f, 0f));
         Host.StepFrames(2);
         Assert.True(hero.SortingOrder > depth.SortingOrder, "the hero in front of the " + prop + " is drawn over it");
+        Assert.Empty(ErrorList);
+    }
+
+    /// <summary>
+    /// A tap on a scientist's coat walks the hero to the scientist's side nearer the tap, a step in front of him, so
+    /// he is drawn over the figure and stands in the scientist's spot, never on the floor hidden behind him.
+    /// </summary>
+    [Theory]
+    [InlineData("C1", -1f)]
+    [InlineData("C1", 1f)]
+    [InlineData("C2", 1f)]
+    public void A_tap_on_a_scientist_walks_the_hero_to_his_side_in_front_of_him(string level, float side)
+    {
+        var hero = EnterFirstLevel();
+        if (level != "C1")
+        {
+            Visitor.GameSaveData.UnlockGame("C2_Intro_Seen", true, false);
+            Levels.LoadScene(level);
+            hero = StepUntilLevel(level);
+        }
+        var scientist = Part("Scientist");
+        var at = scientist.Transform.Position;
+        var depth = scientist.GetComponent<SortingGroupDepthChild>()!;
+        var feet = scientist.GetComponent<BoxCollider2D>()!;
+
+        WalkTo(new Vector3(at.X + side * 1.4f, at.Y - 0.2f, 0f));
+        // His coat, a little to the side the hero comes from.
+        var path = TapAndTrack(hero, new Vector3(at.X + side * 0.2f, at.Y + 0.7f, 0f));
+        Host.StepFrames(2);
+
+        var stood = hero.Transform.Position;
+        Assert.DoesNotContain(path, feet.OverlapPoint);
+        Assert.True(stood.Y < at.Y - 0.2f, "the hero stopped at " + stood + ", not in front of the scientist at " + at);
+        Assert.InRange((stood.X - at.X) * side, 0.5f, 1.0f);
+        Assert.True(hero.SortingOrder > depth.SortingOrder, "the hero in front of the scientist is drawn over him");
+        Assert.True(Part("Scientist/Spot").GetComponent<BoxCollider2D>()!.OverlapPoint(Flat(stood)), "the hero stands in the scientist's spot");
         Assert.Empty(ErrorList);
     }
 

@@ -43,7 +43,7 @@ public abstract partial class WalkthroughFixture
             "the pause window's opening");
     }
 
-    /// <summary>Presses the pad's B on the open pause window and steps until it has closed and its shade has gone.</summary>
+    /// <summary>Presses the pad's B on the open pause window and steps until it has closed; its fading shade lets taps through at once.</summary>
     protected void ClosePauseByPad()
     {
         var pause = TopWindow<Galder.Game.UI.Pause.PauseWindow>();
@@ -52,6 +52,6 @@ public abstract partial class WalkthroughFixture
         PressPad(KeyCode.GamepadB);
         Host.StepUntil(() => Visitor.Window!.OpenCount == 0 && Visitor.GameState.ControlEnable(), 900, "the pause window closed by the pad");
         var middle = new Vector2(Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f);
-        Host.StepUntil(() => !HitsAt(middle).Contains("DarkModal"), 600, "the shade to leave after the pause window");
+        Assert.DoesNotContain("DarkModal", HitsAt(middle));
     }
 }

@@ -161,7 +161,7 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Step("C3: the story of a scientist found before");
         TapButton(story.closeBtn);
         StepUntilNoOpenWindow();
-        StepUntilModalGone("the story");
+        AssertModalLetsTapsThrough("the story");
 
         // The map lists every level by name; a level never entered shows "?" and a tap on it goes nowhere. Its
         // button takes the hero back to C2 by teleport; the door leads on to C3 again.
@@ -509,15 +509,15 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Host.StepSeconds(1f);
         TapButton(diary.closeBtn);
         StepUntilNoOpenWindow();
-        StepUntilModalGone("the diary");
+        AssertModalLetsTapsThrough("the diary");
     }
 
-    // Steps until the dimming behind a closed window has left the screen.
-    private void StepUntilModalGone(string after)
+    // The dimming behind a window that has started to close no longer catches taps, while it still fades out.
+    private static void AssertModalLetsTapsThrough(string after)
     {
         var middle = new Vector2(Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f);
-        Host.StepUntil(() => !HitsAt(middle).Contains("DarkModal"), 600, "the dark modal to leave after " + after + ": " + HitsAt(middle)
-            + " top " + Visitor.Window!.TopWindow);
+        var hits = HitsAt(middle);
+        Assert.False(hits.Contains("DarkModal", StringComparison.Ordinal), "the dark modal catches taps after " + after + ": " + hits);
     }
 
     // Plays every stand of a gallery level; a solved puzzle's lamp is lit.

@@ -1,11 +1,13 @@
-using System.Text;
+using System.Buffers;
+using System.Text.Unicode;
 
 namespace Galder.Framework.Modules.ConfigModule;
 
 /// <summary>
-/// The parser's rules in one pass over a whole text, UTF-16 or UTF-8: cells are cut straight from the input and
-/// copied once into their strings; only quoted cells holding doubled quotes, line breaks or stray characters after
-/// a closing quote go through a reused buffer. Gives exactly the rows of the character machine.
+/// The parser's rules in one pass over a whole text, UTF-16 or UTF-8: each cell is found with one vectorised search
+/// for its end and turned into its string with one copy (UTF-8 is transcoded through a reused character buffer).
+/// Only quoted cells holding doubled quotes, line breaks or stray characters after a closing quote are gathered
+/// piece by piece. Gives exactly the rows of the character machine.
 /// </summary>
 internal static class CsvSpanParser
 {
@@ -13,14 +15,18 @@ internal static class CsvSpanParser
 
     public static string[][] Parse(ReadOnlySpan<byte> utf8) => Parse<byte, Utf8Units>(utf8);
 
-    /// <summary>How one kind of code unit names the four separators and turns units into a string.</summary>
+    /// <summary>How one kind of code unit names the separators and turns units into characters.</summary>
     private interface IUnits<T> where T : unmanaged, IEquatable<T>
     {
         static abstract T Comma { get; }
         static abstract T Quote { get; }
         static abstract T Cr { get; }
         static abstract T Lf { get; }
-        static abstract string ToText(ReadOnlySpan<T> units);
+
+        /// <summary>Appends the characters of <paramref name="units"/>; at most one character per unit.</summary>
+        static abstract void Append(ReadOnlySpan<T> units, ref CharBuffer buffer);
+
+        static abstract string ToText(ReadOnlySpan<T> units, ref CharBuffer scratch);
     }
 
     private readonly struct Utf16Units : IUnits<char>
@@ -29,7 +35,11 @@ internal static class CsvSpanParser
         public static char Quote => '"';
         public static char Cr => '\r';
         public static char Lf => '\n';
-        public static string ToText(ReadOnlySpan<char> units) => units.Length == 0 ? string.Empty : new string(units);
+
+        public static void Append(ReadOnlySpan<char> units, ref CharBuffer buffer) => units.CopyTo(buffer.Grow(units.Length));
+
+        public static string ToText(ReadOnlySpan<char> units, ref CharBuffer scratch) =>
+            units.Length == 0 ? string.Empty : new string(units);
     }
 
     private readonly struct Utf8Units : IUnits<byte>
@@ -38,7 +48,24 @@ internal static class CsvSpanParser
         public static byte Quote => (byte)'"';
         public static byte Cr => (byte)'\r';
         public static byte Lf => (byte)'\n';
-        public static string ToText(ReadOnlySpan<byte> units) => units.Length == 0 ? string.Empty : Encoding.UTF8.GetString(units);
+
+        // Cells are cut at ASCII separators, which never fall inside a multi-byte sequence, so transcoding piece by
+        // piece gives the characters of the whole; invalid bytes become U+FFFD as a whole-text decode would.
+        public static void Append(ReadOnlySpan<byte> units, ref CharBuffer buffer)
+        {
+            var target = buffer.Grow(units.Length);
+            Utf8.ToUtf16(units, target, out _, out var written);
+            buffer.Shrink(target.Length - written);
+        }
+
+        public static string ToText(ReadOnlySpan<byte> units, ref CharBuffer scratch)
+        {
+            if (units.Length == 0) return string.Empty;
+            Append(units, ref scratch);
+            var text = new string(scratch.Span);
+            scratch.Clear();
+            return text;
+        }
     }
 
     private static string[][] Parse<T, TUnits>(ReadOnlySpan<T> text)
@@ -47,117 +74,178 @@ internal static class CsvSpanParser
     {
         var rows = new List<string[]>();
         var row = new List<string>(16);
-        var buffer = new UnitBuffer<T>();
-        var inQuoted = false;
-        var position = 0;
-        while (position < text.Length)
+        var buffer = new CharBuffer();
+        var scratch = new CharBuffer();
+        try
         {
-            var rest = text[position..];
-            var lineBreak = rest.IndexOfAny(TUnits.Cr, TUnits.Lf);
-            var line = lineBreak < 0 ? rest : rest[..lineBreak];
-            inQuoted = ParseLine<T, TUnits>(line, inQuoted, row, rows, ref buffer);
-            if (lineBreak < 0) break;
-            position += lineBreak + 1;
-            if (rest[lineBreak].Equals(TUnits.Cr) && position < text.Length && text[position].Equals(TUnits.Lf)) position++;
-        }
-
-        // An unclosed quote at the end keeps what it gathered, line breaks included.
-        if (buffer.Length > 0) row.Add(TUnits.ToText(buffer.Span));
-        if (row.Count > 0) EndRow(row, rows);
-        return rows.ToArray();
-    }
-
-    /// <summary>Reads one line; returns true when it ends inside a quoted cell (the buffer holds the cell so far).</summary>
-    private static bool ParseLine<T, TUnits>(ReadOnlySpan<T> line, bool inQuoted, List<string> row, List<string[]> rows,
-        ref UnitBuffer<T> buffer)
-        where T : unmanaged, IEquatable<T>
-        where TUnits : struct, IUnits<T>
-    {
-        var i = 0;
-        var atLineStart = !inQuoted;
-        while (true)
-        {
-            if (!inQuoted)
+            var position = 0;
+            var atLineStart = true;
+            while (true)
             {
                 // At the start of a cell.
-                if (i == line.Length)
+                if (position == text.Length)
+                {
+                    // A break at the very end adds no row; a comma there ends the row with an empty cell.
+                    if (!atLineStart)
+                    {
+                        row.Add(string.Empty);
+                        EndRow(row, rows);
+                    }
+                    break;
+                }
+
+                var first = text[position];
+                if (first.Equals(TUnits.Cr) || first.Equals(TUnits.Lf))
                 {
                     if (!atLineStart) row.Add(string.Empty);
                     EndRow(row, rows);
-                    return false;
+                    position = SkipLineBreak<T, TUnits>(text, position);
+                    atLineStart = true;
+                    continue;
                 }
 
                 atLineStart = false;
-                var first = line[i];
                 if (first.Equals(TUnits.Comma))
                 {
                     row.Add(string.Empty);
-                    i++;
+                    position++;
                     continue;
                 }
 
                 if (!first.Equals(TUnits.Quote))
                 {
-                    // A plain cell runs to the next comma; quotes inside it are ordinary characters.
-                    var length = line[i..].IndexOf(TUnits.Comma);
-                    if (length < 0)
-                    {
-                        row.Add(TUnits.ToText(line[i..]));
-                        EndRow(row, rows);
-                        return false;
-                    }
-
-                    row.Add(TUnits.ToText(line.Slice(i, length)));
-                    i += length + 1;
+                    // A plain cell runs to the next comma or line break; quotes inside it are ordinary characters.
+                    var length = text[position..].IndexOfAny(TUnits.Comma, TUnits.Cr, TUnits.Lf);
+                    if (length < 0) length = text.Length - position;
+                    row.Add(TUnits.ToText(text.Slice(position, length), ref scratch));
+                    position = AfterCell<T, TUnits>(text, position + length, row, rows, ref atLineStart);
                     continue;
                 }
 
-                i++;
-                inQuoted = true;
-            }
-
-            // Inside a quoted cell.
-            var quote = line[i..].IndexOf(TUnits.Quote);
-            if (quote < 0)
-            {
-                buffer.Append(line[i..]);
-                buffer.Append(TUnits.Cr);
-                buffer.Append(TUnits.Lf);
-                return true;
-            }
-
-            var content = line.Slice(i, quote);
-            var after = i + quote + 1;
-            if (after == line.Length || line[after].Equals(TUnits.Comma))
-            {
-                row.Add(TakeCell<T, TUnits>(content, ref buffer));
-                inQuoted = false;
-                if (after == line.Length)
+                position = ReadQuoted<T, TUnits>(text, position + 1, row, ref buffer, ref scratch);
+                if (position < 0)
                 {
                     EndRow(row, rows);
-                    return false;
+                    break;
                 }
-
-                i = after + 1;
-                continue;
+                position = AfterCell<T, TUnits>(text, position, row, rows, ref atLineStart);
             }
 
-            // A doubled quote is one quote; any other character after a closing quote joins the cell, still quoted.
-            buffer.Append(content);
-            buffer.Append(line[after]);
-            i = after + 1;
+            return rows.ToArray();
+        }
+        finally
+        {
+            buffer.Release();
+            scratch.Release();
         }
     }
 
-    private static string TakeCell<T, TUnits>(ReadOnlySpan<T> tail, ref UnitBuffer<T> buffer)
+    /// <summary>
+    /// Reads a quoted cell from just after its opening quote and adds it to the row; returns the position just past
+    /// its closing quote, or -1 when the text ends inside it.
+    /// </summary>
+    private static int ReadQuoted<T, TUnits>(ReadOnlySpan<T> text, int position, List<string> row,
+        ref CharBuffer buffer, ref CharBuffer scratch)
         where T : unmanaged, IEquatable<T>
         where TUnits : struct, IUnits<T>
     {
-        if (buffer.Length == 0) return TUnits.ToText(tail);
-        buffer.Append(tail);
-        var text = TUnits.ToText(buffer.Span);
-        buffer.Clear();
-        return text;
+        while (true)
+        {
+            var stop = text[position..].IndexOfAny(TUnits.Quote, TUnits.Cr, TUnits.Lf);
+            var at = stop < 0 ? text.Length : position + stop;
+            if (at == text.Length)
+            {
+                // An unclosed quote keeps what it gathered and ends as if its line had ended.
+                TUnits.Append(text[position..], ref buffer);
+                AppendLineBreak(ref buffer);
+                row.Add(buffer.TakeText());
+                return -1;
+            }
+
+            var content = text[position..at];
+            if (!text[at].Equals(TUnits.Quote))
+            {
+                // A line break inside quotes is kept as CR LF, whatever the file used.
+                TUnits.Append(content, ref buffer);
+                AppendLineBreak(ref buffer);
+                position = SkipLineBreak<T, TUnits>(text, at);
+                if (position == text.Length)
+                {
+                    row.Add(buffer.TakeText());
+                    return -1;
+                }
+                continue;
+            }
+
+            var after = at + 1;
+            if (after == text.Length || IsCellEnd<T, TUnits>(text[after]))
+            {
+                if (buffer.Length == 0)
+                {
+                    row.Add(TUnits.ToText(content, ref scratch));
+                }
+                else
+                {
+                    TUnits.Append(content, ref buffer);
+                    row.Add(buffer.TakeText());
+                }
+                return after;
+            }
+
+            // A doubled quote is one quote; any other character after a closing quote joins the cell, still quoted
+            // (the search goes on from it, so a multi-byte character stays whole).
+            TUnits.Append(content, ref buffer);
+            if (text[after].Equals(TUnits.Quote))
+            {
+                buffer.Grow(1)[0] = '"';
+                position = after + 1;
+            }
+            else
+            {
+                position = after;
+            }
+        }
+    }
+
+    /// <summary>Goes past the comma or line break that ended a cell; returns where the next cell starts.</summary>
+    private static int AfterCell<T, TUnits>(ReadOnlySpan<T> text, int position, List<string> row, List<string[]> rows,
+        ref bool atLineStart)
+        where T : unmanaged, IEquatable<T>
+        where TUnits : struct, IUnits<T>
+    {
+        if (position == text.Length)
+        {
+            EndRow(row, rows);
+            atLineStart = true;
+            return position;
+        }
+
+        if (text[position].Equals(TUnits.Comma)) return position + 1;
+        EndRow(row, rows);
+        atLineStart = true;
+        return SkipLineBreak<T, TUnits>(text, position);
+    }
+
+    private static bool IsCellEnd<T, TUnits>(T unit)
+        where T : unmanaged, IEquatable<T>
+        where TUnits : struct, IUnits<T> =>
+        unit.Equals(TUnits.Comma) || unit.Equals(TUnits.Cr) || unit.Equals(TUnits.Lf);
+
+    /// <summary>Skips the CR, LF or CR LF at <paramref name="position"/>.</summary>
+    private static int SkipLineBreak<T, TUnits>(ReadOnlySpan<T> text, int position)
+        where T : unmanaged, IEquatable<T>
+        where TUnits : struct, IUnits<T>
+    {
+        var next = position + 1;
+        if (text[position].Equals(TUnits.Cr) && next < text.Length && text[next].Equals(TUnits.Lf)) next++;
+        return next;
+    }
+
+    private static void AppendLineBreak(ref CharBuffer buffer)
+    {
+        var target = buffer.Grow(2);
+        target[0] = '\r';
+        target[1] = '\n';
     }
 
     private static void EndRow(List<string> row, List<string[]> rows)
@@ -166,35 +254,51 @@ internal static class CsvSpanParser
         row.Clear();
     }
 
-    /// <summary>A growable run of code units, reused cell after cell.</summary>
-    private struct UnitBuffer<T> where T : unmanaged
+    /// <summary>A growable run of characters from the shared pool, reused cell after cell.</summary>
+    private struct CharBuffer
     {
-        private T[]? _units;
+        private char[]? _chars;
         private int _length;
 
         public readonly int Length => _length;
 
-        public readonly ReadOnlySpan<T> Span => _units.AsSpan(0, _length);
+        public readonly ReadOnlySpan<char> Span => _chars.AsSpan(0, _length);
 
-        public void Append(T unit)
+        /// <summary>Lengthens the run by <paramref name="count"/> and returns the new end to fill.</summary>
+        public Span<char> Grow(int count)
         {
-            Reserve(1);
-            _units![_length++] = unit;
+            if (_chars is null || _length + count > _chars.Length)
+            {
+                var larger = ArrayPool<char>.Shared.Rent(Math.Max(256, Math.Max(_length + count, (_chars?.Length ?? 0) * 2)));
+                if (_chars is not null)
+                {
+                    Span.CopyTo(larger);
+                    ArrayPool<char>.Shared.Return(_chars);
+                }
+                _chars = larger;
+            }
+
+            var target = _chars.AsSpan(_length, count);
+            _length += count;
+            return target;
         }
 
-        public void Append(ReadOnlySpan<T> units)
-        {
-            Reserve(units.Length);
-            units.CopyTo(_units.AsSpan(_length));
-            _length += units.Length;
-        }
+        public void Shrink(int count) => _length -= count;
 
         public void Clear() => _length = 0;
 
-        private void Reserve(int more)
+        public string TakeText()
         {
-            if (_units is null) _units = new T[Math.Max(256, more)];
-            else if (_length + more > _units.Length) Array.Resize(ref _units, Math.Max(_units.Length * 2, _length + more));
+            var text = _length == 0 ? string.Empty : new string(Span);
+            _length = 0;
+            return text;
+        }
+
+        public void Release()
+        {
+            if (_chars is not null) ArrayPool<char>.Shared.Return(_chars);
+            _chars = null;
+            _length = 0;
         }
     }
 }

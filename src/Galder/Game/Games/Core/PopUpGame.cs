@@ -20,7 +20,8 @@ public class PopUpGame : BaseScreen
     /// <summary>Stick values below this magnitude count as zero.</summary>
     public const float AxisDeadZone = 0.3f;
 
-    /// <summary>The order of the host's sorting group: an open puzzle draws, and takes clicks, in front of the level.</summary>
+    /// <summary>The order of the host's sorting group: an open puzzle draws, and takes clicks, in front of the level (and over a
+    /// camera's post effect).</summary>
     public const int FrontSortingOrder = 32000;
 
     private static PopUpGame? currentGame;
@@ -83,6 +84,8 @@ public class PopUpGame : BaseScreen
         if (miniGame is not null) miniGame.owner = this;
         var group = GetComponent<Engine.Rendering.SortingGroup>() ?? SceneObject.AddComponent<Engine.Rendering.SortingGroup>();
         group.SortingOrder = FrontSortingOrder;
+        // A camera's old-screen look bends the level behind, not the puzzle in front of it.
+        group.OverPostEffect = true;
         modal = PopUpModal.Create(this);
         CheckUnlockState();
     }

@@ -47,28 +47,54 @@ public class DisplayModule : BaseObject
     {
         base.OnAwake();
         _display = (Screen.DisplayWidth, Screen.DisplayHeight);
-        if (screenModeSwitch is not null)
-        {
-            screenModeSwitch.SetOptions(PreScreenModeName);
-            int mode = Array.IndexOf(PreScreenMode, Screen.FullScreenMode);
-            // A mode outside the three (none today) shows as windowed.
-            SetIndexQuietly(screenModeSwitch, mode < 0 ? 2 : mode);
-        }
+        screenModeSwitch?.SetOptions(PreScreenModeName);
         if (resolutionSwitch is not null)
         {
             var options = new List<string>();
             foreach (var (w, h) in PreResolution)
                 if (w <= _display.Width) options.Add(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", w, h));
             resolutionSwitch.SetOptions(options);
-            int preset = Array.IndexOf(PreResolution, _display);
-            SetIndexQuietly(resolutionSwitch, preset < 0 ? DefaultResolutionIndex : preset);
+        }
+    }
+
+    // Every time the tab shows, the boxes show the window as it is now (it may have been resized meanwhile).
+    private void ShowCurrentState()
+    {
+        if (screenModeSwitch is not null)
+        {
+            int mode = Array.IndexOf(PreScreenMode, Screen.FullScreenMode);
+            // A mode outside the three (none today) shows as windowed.
+            SetIndexQuietly(screenModeSwitch, mode < 0 ? 2 : mode);
         }
         vsyncToggle?.SetIsOnWithoutNotify(Screen.VSyncCount == 1);
+        ShowWindowSize();
     }
+
+    // The resolution box shows the preset the window has; a window of no listed preset size keeps the display's
+    // preset (or 1920 × 1080) as the box's place and shows its own size, so the box never names a size not in use.
+    private void ShowWindowSize()
+    {
+        if (resolutionSwitch is null) return;
+        var window = (Screen.Width, Screen.Height);
+        int preset = Array.IndexOf(PreResolution, window);
+        if (preset >= 0 && preset < resolutionSwitch.Options.Count)
+        {
+            SetIndexQuietly(resolutionSwitch, preset);
+            return;
+        }
+        preset = Array.IndexOf(PreResolution, _display);
+        SetIndexQuietly(resolutionSwitch, preset < 0 ? DefaultResolutionIndex : preset);
+        resolutionSwitch.ShowText(FormatSize(window.Width, window.Height));
+    }
+
+    /// <summary>A size as the resolution options read, such as "1920 × 1080".</summary>
+    public static string FormatSize(int width, int height) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} × {1}", width, height);
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        ShowCurrentState();
         if (resolutionSwitch is not null) resolutionSwitch.onValueChange += _onResolution ??= OnResolutionChanged;
         if (screenModeSwitch is not null) screenModeSwitch.onValueChange += _onMode ??= OnScreenModeChanged;
         vsyncToggle?.OnValueChanged.AddListener(_onVSync ??= OnVSyncChanged);

@@ -1,5 +1,6 @@
 using Engine.Content.Events;
 using Engine.Content.Serialization;
+using Engine.Core;
 using Galder.Framework.Core;
 using Galder.Game.Control;
 using Galder.Game.Core;
@@ -8,8 +9,8 @@ using Galder.Game.Focus;
 namespace Galder.Game.UI.Pause;
 
 /// <summary>
-/// The in-game view's corner menu button: pressed it flies away and opens the pause window; it flies back when the
-/// window has closed ("Event_BackMenuButteFlyIn") and is usable again only then.
+/// The in-game view's corner menu button: pressed it flies away with its caption and opens the pause window; it
+/// flies back when the window has closed ("Event_BackMenuButteFlyIn") and is usable again only then.
 /// </summary>
 [ContentType("GameBackMenuButton")]
 public class GameBackMenuButton : GameMenuButton
@@ -21,6 +22,9 @@ public class GameBackMenuButton : GameMenuButton
 
     public const string FlyOutSound = "GameView_MothEnter";
     public const string FlyInSound = "GameView_MothExit";
+
+    /// <summary>The button's caption, which leaves and comes back with it; may be absent.</summary>
+    public SceneObject? caption;
 
     private Action? _flyOutFinish, _flyInFinish;
     private Framework.Core.EventHandle? _onFlyIn;
@@ -42,6 +46,7 @@ public class GameBackMenuButton : GameMenuButton
     {
         if (!Visitor.GameState.CanPause() || !canControl) return;
         canControl = false;
+        caption?.SetActive(false);
         animData.Play(AnimFlyOut, false, _flyOutFinish ??= FlyOutFinish);
         Visitor.Audio?.Sound.Play(FlyOutSound);
     }
@@ -53,7 +58,11 @@ public class GameBackMenuButton : GameMenuButton
         ObjectControl.Instance?.DoGameButton(ButtonType.pause);
     }
 
-    private void OnFlyIn() => FlyIn();
+    // A pause window opened by the back key closes too; a button that never flew away stays where it is.
+    private void OnFlyIn()
+    {
+        if (!canControl) FlyIn();
+    }
 
     public void FlyIn()
     {
@@ -64,6 +73,7 @@ public class GameBackMenuButton : GameMenuButton
     public void FlyInFinish()
     {
         animData.Play(AnimBack, true);
+        caption?.SetActive(true);
         canControl = true;
     }
 }

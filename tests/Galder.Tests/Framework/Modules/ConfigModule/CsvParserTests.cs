@@ -30,6 +30,7 @@ public sealed class CsvParserTests
         { "\"a\nb\",c", Rows(R("a\r\nb", "c")) },
         { "\"a\rb\",c\r\nd", Rows(R("a\r\nb", "c"), R("d")) },
         { "\"a\"x,y\nz\",w", Rows(R("ax,y\r\nz", "w")) },
+        { "\"a\"中b\",c", Rows(R("a中b", "c")) },
         { "a,\"bc\nd", Rows(R("a", "bc\r\nd\r\n")) },
         { "\"", Rows(R("\r\n")) },
         { "中文,\"日本語,한국어\"\nไทย,العربية", Rows(R("中文", "日本語,한국어"), R("ไทย", "العربية")) },
@@ -52,7 +53,9 @@ public sealed class CsvParserTests
         var random = new Random(7);
         for (var n = 0; n < 5_000; n++)
         {
-            var text = string.Concat(Enumerable.Range(0, random.Next(0, 24)).Select(_ => alphabet[random.Next(alphabet.Length)]));
+            // Mostly short soups, some long enough for the vectorised searches to run over several blocks.
+            var pieces = n % 10 == 0 ? random.Next(24, 400) : random.Next(0, 24);
+            var text = string.Concat(Enumerable.Range(0, pieces).Select(_ => alphabet[random.Next(alphabet.Length)]));
             var expected = new CsvParser().Parse(new StringReader(text));
             Assert.Equal(expected, CsvParser.Parse(text));
             Assert.Equal(expected, CsvParser.Parse(System.Text.Encoding.UTF8.GetBytes(text)));

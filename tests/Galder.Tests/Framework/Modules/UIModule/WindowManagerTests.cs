@@ -96,10 +96,39 @@ public sealed class WindowManagerTests : ScreenFixture
         Assert.False(Windows.IsOpened(pause));
         Assert.True(pause.IsOpen);
         Assert.True(DarkModal.IsFading);
+        Assert.False(DarkModal.BlocksTaps);
         StepSeconds(0.6f);
         Assert.False(pause.IsOpen);
         Assert.Equal(0f, DarkModal.Alpha);
         Assert.False(DarkModal.Asset!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_closing_window_and_its_fading_dark_modal_let_taps_through_until_a_window_shows_again()
+    {
+        var pause = Loaded<ZorvWindow>("UI/PauseWindow");
+        var alert = Loaded<ZorvWindow>("UI/AlertWindow");
+        Windows.Open(pause, new FadeUIMotion());
+        var pauseGroup = pause.Asset!.GetComponent<Engine.UI.CanvasGroup>()!;
+        StepSeconds(0.6f);
+        Assert.True(DarkModal.BlocksTaps && pauseGroup.BlocksRaycasts);
+
+        Windows.Close(pause);
+        Assert.True(pause.IsOpen);
+        Assert.False(DarkModal.BlocksTaps || pauseGroup.BlocksRaycasts);
+        StepSeconds(0.2f);
+        Windows.Open(alert);
+        Assert.True(DarkModal.BlocksTaps);
+        StepSeconds(0.6f);
+        Windows.Open(pause);
+        Assert.True(pauseGroup.BlocksRaycasts);
+        Windows.Close(pause);
+
+        StepSeconds(0.6f);
+        Windows.Open(pause);
+        Windows.Close(alert);
+        Assert.Same(pause, Windows.ModalWindow);
+        Assert.True(DarkModal.BlocksTaps);
     }
 
     [Theory]

@@ -235,6 +235,7 @@ public sealed class AchievementAndDisplayTests : WindowsFixture
         BootToHealthNotice();
         var screen = new RecordingScreen();
         Screen.SetDisplaySize(1366, 768);
+        Screen.SetSize(1366, 768);
         Screen.SetFullScreenMode(FullScreenMode.Windowed);
         Screen.SetBackend(screen);
         var display = OpenDisplay();
@@ -259,16 +260,72 @@ public sealed class AchievementAndDisplayTests : WindowsFixture
         Assert.Equal("FullScreenWindow", mode.text!.key);
     }
 
+    [Theory]
+    [InlineData(2520, 1080, 2520, 1080, 3, "2520 × 1080", "800 × 600")]
+    [InlineData(1920, 1080, 1280, 720, 1, "1280 × 720", "1366 × 768")]
+    [InlineData(1920, 1080, 1500, 800, 3, "1500 × 800", "800 × 600")]
+    public void The_resolution_shown_is_the_window_size_and_a_turn_moves_on_from_the_box_place(
+        int displayWidth, int displayHeight, int width, int height, int index, string shown, string afterTurn)
+    {
+        BootToHealthNotice();
+        Screen.SetDisplaySize(displayWidth, displayHeight);
+        Screen.SetSize(width, height);
+        Screen.SetBackend(new RecordingScreen());
+        var resolution = OpenDisplay().resolutionSwitch!;
+
+        Assert.Equal((index, shown), (resolution.GetOptionIndex(), resolution.text!.CurrentText));
+        resolution.TurnRightHandle();
+        Assert.Equal(afterTurn, resolution.text.CurrentText);
+    }
+
+    [Fact]
+    public void The_switches_of_the_settings_tab_are_drawn_alike()
+    {
+        BootToHealthNotice();
+        var tab = OpenDisplay().SceneObject.Transform.Parent!.SceneObject;
+
+        var looks = new[] { "TipsToggle", "Display/VSync" }.Select(path =>
+        {
+            var t = tab.Transform.Find(path)!.SceneObject.GetComponent<Toggle>()!;
+            var box = (Image)t.TargetGraphic!;
+            var check = (Image)t.Graphic!;
+            return $"{box.Color} {box.Sprite?.Name} {box.SceneObject.RectTransform!.SizeDelta} {box.SceneObject.RectTransform.AnchoredPosition.X}"
+                + $" | {check.Color} {check.Sprite?.Name} {check.SceneObject.RectTransform!.SizeDelta}";
+        }).ToList();
+
+        Assert.Equal(looks[0], looks[1]);
+    }
+
+    [Fact]
+    public void Opened_again_after_a_resize_the_settings_show_the_new_window_size()
+    {
+        BootToHealthNotice();
+        Screen.SetSize(1280, 720);
+        var resolution = OpenDisplay().resolutionSwitch!;
+        Assert.Equal("1280 × 720", resolution.text!.CurrentText);
+
+        SettingWindow.Instance.Close(false);
+        WaitClosed(SettingWindow.Instance, "the settings");
+        Screen.SetSize(2000, 1000);
+        Screen.SetFullScreenMode(FullScreenMode.FullScreenWindow);
+        var display = OpenDisplay();
+
+        Assert.Equal("2000 × 1000", resolution.text.CurrentText);
+        Assert.Equal("FullScreenWindow", display.screenModeSwitch!.GetOptionValue());
+    }
+
     [Fact]
     public void A_display_size_that_is_no_preset_shows_the_wrapped_default_and_the_start_window_is_windowed()
     {
         BootToHealthNotice();
         Screen.SetDisplaySize(1600, 900);
+        Screen.SetSize(1600, 900);
         Screen.SetFullScreenMode(FullScreenMode.FullScreenWindow);
         var display = OpenDisplay();
 
         Assert.Equal(3, display.resolutionSwitch!.Options.Count);
         Assert.Equal(0, display.resolutionSwitch.GetOptionIndex());
+        Assert.Equal("1600 × 900", display.resolutionSwitch.text!.CurrentText);
         Assert.Equal("FullScreenWindow", display.screenModeSwitch!.GetOptionValue());
         Assert.True(display.vsyncToggle!.IsOn);
 

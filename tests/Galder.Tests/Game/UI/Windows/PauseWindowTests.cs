@@ -50,11 +50,34 @@ public sealed class PauseWindowTests : WindowsFixture
         var pause = WaitShown<PauseWindow>(PauseWindow.Instance);
         corner.OnClickBack();
         Host.StepUntil(() => pause.CanControl, 300, "the opening");
+        Assert.Equal("away", corner.animData!.Controller!.AnimationName);
+        Assert.False(corner.caption!.ActiveSelf);
 
         pause.Internal_Back();
         WaitClosed(PauseWindow.Instance, "the pause window");
         Host.StepUntil(() => corner.CanControl, 300, "the corner button's return");
-        Assert.Equal("back", corner.animData!.Controller!.AnimationName);
+        Assert.Equal("back", corner.animData.Controller!.AnimationName);
+        Assert.True(corner.caption.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pause_window_opened_by_the_back_key_leaves_the_corner_button_in_place()
+    {
+        EnterFirstLevel();
+        var corner = Corner;
+        Host.StepFrames(2);
+        string before = corner.animData!.Controller!.AnimationName;
+
+        View.Internal_Back();
+        var pause = WaitShown<PauseWindow>(PauseWindow.Instance);
+        Host.StepUntil(() => pause.CanControl, 300, "the opening");
+        Assert.True(corner.caption!.ActiveSelf);
+        pause.Internal_Back();
+        WaitClosed(PauseWindow.Instance, "the pause window");
+        Host.StepFrames(5);
+
+        Assert.Equal(before, corner.animData.Controller!.AnimationName);
+        Assert.True(corner.CanControl && corner.caption.ActiveSelf);
     }
 
     [Fact]

@@ -59,6 +59,16 @@ public class DarkModal : ZorvComponent
         _tweener = _canvasGroup.FadeTo(alpha, duration).SetUnscaledTime().OnComplete(onComplete);
     }
 
+    /// <summary>Whether the dark modal catches taps; a fading-out one lets them through to what lies under it.</summary>
+    public bool BlocksTaps
+    {
+        get => _canvasGroup?.BlocksRaycasts ?? false;
+        set
+        {
+            if (_canvasGroup is not null) _canvasGroup.BlocksRaycasts = value;
+        }
+    }
+
     /// <summary>Moves the dark modal to the last sibling position (UI rectangle transforms only).</summary>
     public void SetAsLastSibling()
     {

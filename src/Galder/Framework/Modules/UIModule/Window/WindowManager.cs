@@ -158,6 +158,7 @@ public class WindowManager : BaseViewManager
     private void ShowDarkModal(float alpha)
     {
         _darkModal!.SetAlpha(0f);
+        _darkModal.BlocksTaps = true;
         _darkModal.SetActive(true);
         _darkModal.SetAlpha(alpha, _darkModal.tweenDuration, null);
     }
@@ -165,12 +166,15 @@ public class WindowManager : BaseViewManager
     private void HideDarkModal()
     {
         var darkModal = _darkModal!;
+        // Nothing is left for it to guard: taps during the fade reach what the closed window uncovered.
+        darkModal.BlocksTaps = false;
         darkModal.SetAlpha(0f, darkModal.tweenDuration, () => darkModal.SetActive(false));
     }
 
     private void OnViewShow(View view)
     {
         view.RemoveListener(EventName.SHOW, _onShow);
+        SetCatchesTaps(view, true);
         UpdateWindow();
         DispatchEvent(EventName.CHANGED);
     }
@@ -179,8 +183,18 @@ public class WindowManager : BaseViewManager
     {
         view.RemoveListener(EventName.CLOSE, _onClose);
         _showWindowList.Remove(view);
+        SetCatchesTaps(view, false);
         if (view.UI is ZorvWindow { IsModal: true }) UpdateWindow();
         DispatchEvent(EventName.CHANGED);
+    }
+
+    // A closing window is no longer open or on top; during its close motion taps reach what lies under it.
+    private static void SetCatchesTaps(View view, bool catches)
+    {
+        var asset = view.UI?.Asset;
+        if (!EngineObject.IsAlive(asset)) return;
+        var group = asset!.GetComponent<Engine.UI.CanvasGroup>();
+        if (group is not null) group.BlocksRaycasts = catches;
     }
 
     private void OnClickModal() => _modalWindow?.Internal_ClickModal();
