@@ -6,14 +6,21 @@ namespace Bench;
 
 /// <summary>
 /// Wall time from process start to the end of the first frame, for the game (boot scene, one frame, offscreen)
-/// beside a bare graphics-library window, both published in Release the same way: plain, then ReadyToRun. The two
-/// programs run in turn, seven times each after one unmeasured run; medians, ranges and the median per-round ratio
-/// are printed.
+/// beside a bare graphics-library window, both published in Release the same way: plain, then ReadyToRun. Each
+/// program writes the line "first frame" on standard output right after its first frame is presented; the time is
+/// taken when that line arrives. The two programs run in turn, seven times each after one unmeasured run; medians,
+/// ranges and the median per-round ratio are printed, and the time to process exit beside them for information
+/// (it adds each program's shutdown).
 /// </summary>
 public sealed class BootBenchmark : IBenchmark
 {
     /// <summary>Process runs of each program per build mode; the medians are reported.</summary>
     private const int Rounds = 7;
+
+    /// <summary>The line both programs write once their first frame is shown.</summary>
+    private const string FirstFrameLine = "first frame";
+
+    private const string GameArguments = "--frames 1 --report-first-frame";
 
     public string Name => "boot";
 
@@ -39,22 +46,22 @@ public sealed class BootBenchmark : IBenchmark
                 if (readyToRun) ReportPrecompiled(Path.GetDirectoryName(game)!);
                 var data = Path.Combine(work, "data");
                 // Game and bare window alternate, so a burst of load on the shared machine hits both alike.
-                Start(game, "--frames 1", data); // file cache warm-up, and the game's first-start files
-                Start(bare, "", data);
-                var gameTimes = new double[Rounds];
-                var bareTimes = new double[Rounds];
-                var ratios = new double[Rounds];
+                // file cache warm-up, and the game's first-start files
+                if (Start(game, GameArguments, data) is null || Start(bare, "", data) is null) return 1;
+                var gameFirst = new double[Rounds];
+                var bareFirst = new double[Rounds];
+                var gameExit = new double[Rounds];
+                var bareExit = new double[Rounds];
                 for (int i = 0; i < Rounds; i++)
                 {
-                    bareTimes[i] = Start(bare, "", data);
-                    gameTimes[i] = Start(game, "--frames 1", data);
-                    ratios[i] = gameTimes[i] / bareTimes[i];
+                    var b = Start(bare, "", data);
+                    var g = Start(game, GameArguments, data);
+                    if (b is null || g is null) return 1;
+                    (bareFirst[i], bareExit[i]) = b.Value;
+                    (gameFirst[i], gameExit[i]) = g.Value;
                 }
-                double gameMs = Median(gameTimes), bareMs = Median(bareTimes);
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "boot ({0,-10}): game {1,5:F0} ms [{2:F0}-{3:F0}]   bare window {4,5:F0} ms [{5:F0}-{6:F0}]   ratio {7:F2} (per round {8:F2} [{9:F2}-{10:F2}])",
-                    mode, gameMs, gameTimes.Min(), gameTimes.Max(), bareMs, bareTimes.Min(), bareTimes.Max(), gameMs / bareMs,
-                    Median(ratios), ratios.Min(), ratios.Max()));
+                Print(mode, "first frame", gameFirst, bareFirst);
+                Print(mode, "exit", gameExit, bareExit);
             }
             return 0;
         }
@@ -113,7 +120,20 @@ public sealed class BootBenchmark : IBenchmark
         return Path.Combine(output, name);
     }
 
-    private static double Start(string dll, string arguments, string dataFolder)
+    private static void Print(string mode, string what, double[] game, double[] bare)
+    {
+        var ratios = new double[game.Length];
+        for (int i = 0; i < game.Length; i++) ratios[i] = game[i] / bare[i];
+        double gameMs = Median(game), bareMs = Median(bare);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "boot ({0,-10}) {1,-11}: game {2,5:F0} ms [{3:F0}-{4:F0}]   bare window {5,5:F0} ms [{6:F0}-{7:F0}]   ratio {8:F2} (per round {9:F2} [{10:F2}-{11:F2}])",
+            mode, what, gameMs, game.Min(), game.Max(), bareMs, bare.Min(), bare.Max(), gameMs / bareMs,
+            Median(ratios), ratios.Min(), ratios.Max()));
+    }
+
+    // Runs the program once: milliseconds from start until its first-frame line arrives, and until it exits; null
+    // (with its output printed) when it writes no such line or fails.
+    private static (double FirstFrame, double Exit)? Start(string dll, string arguments, string dataFolder)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -127,10 +147,19 @@ public sealed class BootBenchmark : IBenchmark
         psi.Environment["XDG_DATA_HOME"] = dataFolder;
         var watch = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
-        p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
+        var errors = p.StandardError.ReadToEndAsync();
+        double first = -1;
+        var output = new System.Text.StringBuilder();
+        while (p.StandardOutput.ReadLine() is { } line)
+        {
+            if (first < 0 && line == FirstFrameLine) first = watch.Elapsed.TotalMilliseconds;
+            else output.AppendLine(line);
+        }
         p.WaitForExit();
-        return watch.Elapsed.TotalMilliseconds;
+        double exit = watch.Elapsed.TotalMilliseconds;
+        if (first >= 0 && p.ExitCode == 0) return (first, exit);
+        Console.WriteLine($"boot: {Path.GetFileName(dll)} {arguments} exited with {p.ExitCode} and wrote no \"{FirstFrameLine}\" line:\n{output}{errors.Result}");
+        return null;
     }
 
     private static double Median(double[] values)

@@ -3,10 +3,14 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace BareWindow;
 
-/// <summary>The smallest window the graphics library makes: it clears one frame, presents it and quits.</summary>
+/// <summary>
+/// The smallest window the graphics library makes: it clears one frame, presents it, writes "first frame" on
+/// standard output (as the game does when asked) and quits.
+/// </summary>
 public sealed class Program : Game
 {
     private readonly GraphicsDeviceManager _graphics;
+    private bool _reported;
 
     private Program()
     {
@@ -22,6 +26,13 @@ public sealed class Program : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (!_reported)
+        {
+            _reported = true;
+            using var stdout = Console.OpenStandardOutput();
+            stdout.Write(System.Text.Encoding.ASCII.GetBytes("first frame\n"));
+            stdout.Flush();
+        }
         Exit();
     }
 

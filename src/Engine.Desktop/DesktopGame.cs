@@ -95,6 +95,9 @@ public sealed partial class DesktopGame : Game
     /// <summary>Raised after every frame has been drawn and shown (a capture here sees the frame).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Raised after every frame has been handed to the window system (after the buffer swap).</summary>
+    public event Action? FramePresented;
+
     // Runs while the constructor's arguments are evaluated, before the base constructor starts SDL.
     private static DesktopGameOptions PrepareVideo(DesktopGameOptions options)
     {
@@ -108,7 +111,6 @@ public sealed partial class DesktopGame : Game
         base.Initialize();
         var pp = GraphicsDevice.PresentationParameters;
         _graphics = new MonoGameGraphicsBackend(GraphicsDevice, Fonts, pp.BackBufferWidth, pp.BackBufferHeight);
-        _present = new SpriteBatch(GraphicsDevice);
         if (!Input.TryUseEventWatch()) Log.Info("SDL event watch unavailable; input is read from device states.");
         Window.TextInput += (_, e) => Input.OnTextInput(e.Character);
         Window.ClientSizeChanged += (_, _) => SyncFrameSize();
@@ -139,17 +141,33 @@ public sealed partial class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var frame = Graphics.FrameTarget;
+        var graphics = Graphics;
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        var pp = GraphicsDevice.PresentationParameters;
-        _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(frame, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
-        _present.End();
+        if (graphics.TryGetFrameClearColor(out var clear))
+        {
+            // A frame of one colour (a loading or fading frame) shows the same pixels by clearing, with no copy
+            // and none of the copy's shader work.
+            GraphicsDevice.Clear(clear);
+        }
+        else
+        {
+            GraphicsDevice.Clear(Color.Black);
+            var pp = GraphicsDevice.PresentationParameters;
+            _present ??= new SpriteBatch(GraphicsDevice);
+            _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _present.Draw(graphics.FrameTarget, new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), Color.White);
+            _present.End();
+        }
         base.Draw(gameTime);
         FrameCount++;
         FrameEnded?.Invoke();
         PaceFrame();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FramePresented?.Invoke();
     }
 
     protected override void EndRun()
@@ -168,6 +186,7 @@ public sealed partial class DesktopGame : Game
             Fonts.Dispose();
         }
         base.Dispose(disposing);
+        if (disposing) GlContextDisposal.Flush();
     }
 
     /// <summary>Asks the game to close at the end of the frame; <see cref="Closing"/> is raised once.</summary>

@@ -5,7 +5,7 @@ namespace Galder.Desktop;
 /// <summary>Command-line flags for automation: quit after a number of frames, save the last frame, pick a scene.</summary>
 public sealed class LaunchOptions
 {
-    public const string Usage = "usage: Galder.Desktop [--frames N] [--screenshot PATH] [--scene NAME] [--offscreen] [--language NAME] [--window TAB] [--size WxH]";
+    public const string Usage = "usage: Galder.Desktop [--frames N] [--screenshot PATH] [--scene NAME] [--offscreen] [--language NAME] [--window TAB] [--size WxH] [--report-first-frame]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -30,6 +30,12 @@ public sealed class LaunchOptions
 
     /// <summary>Draw offscreen even when a display is present.</summary>
     public bool Offscreen { get; private set; }
+
+    /// <summary>Write the line <see cref="FirstFrameLine"/> on standard output once the first frame is shown (start-up timing).</summary>
+    public bool ReportFirstFrame { get; private set; }
+
+    /// <summary>The line written for <see cref="ReportFirstFrame"/>.</summary>
+    public const string FirstFrameLine = "first frame";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
     {
@@ -97,6 +103,9 @@ public sealed class LaunchOptions
                     break;
                 case "--offscreen":
                     options.Offscreen = true;
+                    break;
+                case "--report-first-frame":
+                    options.ReportFirstFrame = true;
                     break;
                 default:
                     error = $"Unknown argument '{arg}'.";

@@ -1,9 +1,11 @@
+using System.Text;
 using Engine.Content;
 using Engine.Content.Templates;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Graphics;
 using Engine.Desktop.Imaging;
+using Engine.Desktop.Sdl;
 using Engine.Diagnostics;
 using Galder.Desktop.Demo;
 using Galder.Framework.Core;
@@ -17,6 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        SdlVideo.StartLoadingLibraries();
         StartupJitProfile.Start();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
@@ -54,6 +57,7 @@ public static class Program
                 if (options.ScreenshotPath is { } path && !SaveScreenshot(game, path)) exitCode = 1;
                 game.Quit();
             };
+            if (options.ReportFirstFrame) ReportFirstFrame(game);
             // Opening the window is mostly native work: the warm-up runs beside it.
             StartupWarmup.Start(contentRoot, options.Scene ?? BootSceneName);
             game.Run();
@@ -81,6 +85,26 @@ public static class Program
             name = DemoScene.Name;
         }
         SceneManager.LoadScene(name);
+    }
+
+    private static void ReportFirstFrame(DesktopGame game)
+    {
+        bool done = false;
+        game.FramePresented += () =>
+        {
+            if (done) return;
+            done = true;
+            try
+            {
+                using var stdout = Console.OpenStandardOutput();
+                stdout.Write(Encoding.ASCII.GetBytes(LaunchOptions.FirstFrameLine + "\n"));
+                stdout.Flush();
+            }
+            catch (IOException)
+            {
+                // A closed output only loses the report.
+            }
+        };
     }
 
     private static bool SaveScreenshot(DesktopGame game, string path)

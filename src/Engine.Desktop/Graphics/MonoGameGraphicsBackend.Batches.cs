@@ -131,6 +131,7 @@ public sealed partial class MonoGameGraphicsBackend
         _device.SamplerStates[0] = sampler;
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, vertexStart, vertexCount, indices, indexStart, indexCount / 3);
         DrawCallsLastFrame++;
+        if (_current == _frame) _frameIsClear = false;
     }
 
     private bool ApplyClip(in DrawState s)

@@ -31,7 +31,6 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
     private readonly ShapedStringCache _strings = new();
     private readonly Dictionary<string, RenderTarget2D> _targets = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private RenderTarget2D _frame;
     private VertexPositionColorTexture[] _gpu = new VertexPositionColorTexture[1024];
     private VertexPositionColorTexture[] _overlay = new VertexPositionColorTexture[256];
     private XnaColor[] _readback = new XnaColor[256];
@@ -51,32 +50,16 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         Fonts = fonts;
         _textures = new GpuTextureCache(device);
         _text = new TextQuadRenderer(this);
-        _frame = CreateTarget(Math.Max(1, width), Math.Max(1, height));
+        _frameWidth = Math.Max(1, width);
+        _frameHeight = Math.Max(1, height);
     }
 
     public FontLibrary Fonts { get; }
 
     public ITextMeasurer TextMeasurer => Fonts;
 
-    public int Width => _frame.Width;
-
-    public int Height => _frame.Height;
-
-    /// <summary>The render target every frame is drawn into; the window presents it.</summary>
-    public RenderTarget2D FrameTarget => _frame;
-
     /// <summary>Device draw calls made by the last <see cref="Render"/>.</summary>
     public int DrawCallsLastFrame { get; private set; }
-
-    /// <summary>Resizes the frame target (its content is lost); sizes below 1 become 1.</summary>
-    public void ResizeFrame(int width, int height)
-    {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (_frame.Width == width && _frame.Height == height) return;
-        _frame.Dispose();
-        _frame = CreateTarget(width, height);
-    }
 
     public void Render(DrawList list)
     {
@@ -93,6 +76,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
             for (int c = pass.CommandStart; c < end; c++)
             {
                 ref readonly var cmd = ref commands[c];
+                if (pass.Target is null && _current is null) BindFrame();
                 switch (cmd.Kind)
                 {
                     case DrawCommandKind.Triangles:
@@ -117,7 +101,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
 
     public EngineTexture? Capture(string? target = null)
     {
-        RenderTarget2D? source = _frame;
+        RenderTarget2D? source = target is null ? FrameTarget : null;
         if (target is not null && !_targets.TryGetValue(target, out source)) return null;
         int w = source!.Width, h = source.Height, n = w * h;
         if (_readback.Length < n) _readback = new XnaColor[n];
@@ -150,7 +134,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
     {
         foreach (var rt in _targets.Values) rt.Dispose();
         _targets.Clear();
-        _frame.Dispose();
+        _frame?.Dispose();
         _textures.Dispose();
         _states.Dispose();
         _basicEffect?.Dispose();
@@ -187,29 +171,27 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
 
     private void BeginTarget(in DrawPass pass)
     {
-        RenderTarget2D target;
+        var clear = pass.ClearColor;
+        var color = new XnaColor(clear.R * clear.A, clear.G * clear.A, clear.B * clear.A, clear.A);
         if (pass.Target is null)
         {
-            target = _frame;
+            BeginFramePass(pass.Clear, color);
         }
         else
         {
-            int w = pass.Width > 0 ? pass.Width : _frame.Width, h = pass.Height > 0 ? pass.Height : _frame.Height;
+            int w = pass.Width > 0 ? pass.Width : _frameWidth, h = pass.Height > 0 ? pass.Height : _frameHeight;
             if (!_targets.TryGetValue(pass.Target, out var rt) || rt.Width != w || rt.Height != h)
             {
                 rt?.Dispose();
                 rt = CreateTarget(w, h);
                 _targets[pass.Target] = rt;
             }
-            target = rt;
+            _device.SetRenderTarget(rt);
+            _current = rt;
+            _targetWidth = rt.Width;
+            _targetHeight = rt.Height;
+            _device.Clear(pass.Clear ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Stencil, color, 0f, 0);
         }
-        _device.SetRenderTarget(target);
-        _current = target;
-        _targetWidth = target.Width;
-        _targetHeight = target.Height;
-        var clear = pass.ClearColor;
-        var color = new XnaColor(clear.R * clear.A, clear.G * clear.A, clear.B * clear.A, clear.A);
-        _device.Clear(pass.Clear ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Stencil, color, 0f, 0);
         _projection = Matrix.CreateOrthographicOffCenter(0f, _targetWidth, 0f, _targetHeight, -1f, 1f);
         if (_basicEffect is not null) _basicEffect.Projection = _projection;
         if (_alphaTestEffect is not null) _alphaTestEffect.Projection = _projection;

@@ -14,6 +14,12 @@ public static class SdlVideo
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>
+    /// Starts loading the system's GL libraries on a worker thread, so that the window, made later, finds them
+    /// loaded; <see cref="PrepareDriver"/> waits for the loads. Optional: call first thing at start-up.
+    /// </summary>
+    public static void StartLoadingLibraries() => GlLibraryPin.Start();
+
+    /// <summary>
     /// Selects the offscreen driver when there is no display (or when <paramref name="forceOffscreen"/>), through
     /// SDL_SetHint, since variables set from managed code do not reach SDL's own getenv. Call before the first game
     /// is created; later calls return the first choice. Returns the driver picked, or null for SDL's default.

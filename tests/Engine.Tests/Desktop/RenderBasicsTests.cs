@@ -186,4 +186,54 @@ public sealed class RenderBasicsTests
         AssertPixel(image, 24, 24, Green);
         AssertPixel(image, 24, 28, Black);
     }
+
+    [GraphicsFact]
+    public void Frame_of_one_clear_colour_is_known_until_something_draws_into_it()
+    {
+        var states = _gpu.Run(16, 16, backend =>
+        {
+            var clearOnly = new DrawList();
+            clearOnly.BeginPass(new Color32(200, 100, 50, 128));
+            // Drawing into another target leaves the frame as cleared.
+            clearOnly.BeginPass("side", 8, 8, Color.Black);
+            clearOnly.AppendRect(new Rect(0, 0, 8, 8), Red);
+            backend.Render(clearOnly);
+            bool afterClear = backend.TryGetFrameClearColor(out var colour);
+            var pixel = backend.Capture()!.GetPixel(4, 4);
+
+            var keep = new DrawList();
+            keep.BeginPass(null);
+            backend.Render(keep);
+            bool afterUnclearedPass = backend.TryGetFrameClearColor(out _);
+
+            var drawn = new DrawList();
+            drawn.BeginPass(Color.Black);
+            drawn.AppendRect(new Rect(0, 0, 2, 2), Red);
+            backend.Render(drawn);
+            bool afterDraw = backend.TryGetFrameClearColor(out _);
+
+            // A pass that does not clear draws over the clear that is still waiting.
+            backend.Render(clearOnly);
+            var over = new DrawList();
+            over.BeginPass(null);
+            over.AppendRect(new Rect(0, 0, 2, 2), Red);
+            backend.Render(over);
+            var drawnOver = backend.Capture()!;
+
+            backend.Render(clearOnly);
+            backend.ResizeFrame(20, 20);
+            bool afterResize = backend.TryGetFrameClearColor(out _);
+            return (afterClear, colour, pixel, afterUnclearedPass, afterDraw, drawnOver, afterResize);
+        });
+
+        Assert.True(states.afterClear);
+        // Premultiplied, as the frame target stores it; the capture reads it back straight.
+        Assert.Equal((100, 50, 25, 128), ((int)states.colour.R, (int)states.colour.G, (int)states.colour.B, (int)states.colour.A));
+        Assert.Equal(new Color32(199, 100, 50, 128), states.pixel);
+        Assert.True(states.afterUnclearedPass);
+        Assert.False(states.afterDraw);
+        AssertPixel(states.drawnOver, 1, 1, Red);
+        AssertPixel(states.drawnOver, 8, 8, new Color32(199, 100, 50, 128));
+        Assert.False(states.afterResize);
+    }
 }
