@@ -23,6 +23,27 @@ namespace Galder.Desktop;
 public static class StartupWarmup
 {
     /// <summary>
+    /// Call first thing in Main: starts, on a thread of its own, the start-up JIT profile and the console streams
+    /// the log writes to, while the main thread reads the options and the content tables.
+    /// </summary>
+    public static void StartEarly()
+    {
+        var thread = new Thread(static () =>
+        {
+            StartupJitProfile.Start();
+            Step(static () =>
+            {
+                _ = Console.Out;
+                _ = Console.Error;
+                _ = Console.IsOutputRedirected;
+                _ = Console.IsErrorRedirected;
+            });
+        })
+        { IsBackground = true, Name = "Start-up profile" };
+        thread.Start();
+    }
+
+    /// <summary>
     /// Starts the warm-up of the start-up and of the first scene <paramref name="scene"/>. Call once the content
     /// types are registered, just before the window opens: the main thread then waits mostly in native code, and
     /// the two threads do not queue for the runtime's locks.
