@@ -363,6 +363,79 @@ def doors():
         save(c, 'Art/Doors/Door_' + state, 100)
 
 
+# The leaves of the barred gates in front of the locked doors of C3 (wrought iron) and C4 (a wooden garden gate):
+# one image per leaf, drawn at twice the size the gate rig shows them (86 x 306 units, the door's opening halved).
+GATE_STYLES = {
+    'Iron': {'bar': '#3A3F4B', 'rail': '#30343E', 'trim': '#C9A646', 'plate': '#6C7284'},
+    'Wood': {'bar': '#6E5540', 'rail': '#5B4636', 'trim': '#D9B05A', 'plate': '#8E623E'},
+}
+
+
+def gate_leaf(style, right):
+    k = GATE_STYLES[style]
+    w, h = 172, 612
+    c = Canvas(w, h)
+    fx = (lambda x: w - x) if right else (lambda x: x)
+
+    def box(x0, y0, x1, y1, color):
+        a, b = sorted((fx(x0), fx(x1)))
+        c.rect(a, y0, b - a, y1 - y0, color)
+
+    hi, lo = shade(k['bar'], 0.28), shade(k['bar'], -0.35)
+    top = 40
+    if style == 'Iron':
+        bars = [32, 68, 104, 140]
+        for cx in bars:  # round bars with a lit edge and spear tips
+            box(cx - 5, 24, cx + 5, 596, k['bar'])
+            box(cx - 5, 24, cx - 2, 596, hi)
+            c.polygon([(fx(cx - 10), top), (fx(cx), 4), (fx(cx + 10), top)], k['trim'])
+            c.polygon([(fx(cx - 10), top), (fx(cx), 4), (fx(cx - 3), top)], shade(k['trim'], 0.3))
+        for y0, y1 in ((top, top + 16), (300, 314), (566, 590)):  # rails
+            box(0, y0, w, y1, k['rail'])
+            box(0, y0, w, y0 + 4, hi)
+            box(0, y1 - 3, w, y1, lo)
+        for cx in (50, 86, 122):  # rings between the bars, above and below the middle rail
+            c.ring(fx(cx), 96, 15, 5, k['rail'])
+            c.ring(fx(cx), 512, 15, 5, k['rail'])
+        c.ring(fx(86), 200, 34, 6, k['trim'])
+        c.circle(fx(86), 200, 8, k['trim'])
+        c.ring(fx(86), 430, 34, 6, k['rail'])
+    else:
+        for cx in (30, 58, 86, 114, 142):  # flat slats, plank edges lit and shaded
+            box(cx - 9, top + 6, cx + 9, 596, k['bar'])
+            box(cx - 9, top + 6, cx - 6, 596, hi)
+            box(cx + 6, top + 6, cx + 9, 596, lo)
+        for y0, y1 in ((top, top + 26), (290, 312), (562, 592)):
+            box(0, y0, w, y1, k['rail'])
+            box(0, y0, w, y0 + 4, hi)
+            box(0, y1 - 4, w, y1, lo)
+        c.line(fx(16), 556, fx(156), 318, 16, k['rail'], cap=False)  # the brace, rising from the hinge side
+        c.line(fx(16), 548, fx(156), 310, 4, hi, cap=False)
+        for cx in (30, 86, 142):
+            c.circle(fx(cx), top - 4, 12, k['trim'])
+            c.circle(fx(cx - 3), top - 8, 4, shade(k['trim'], 0.4))
+    # Stiles: the hinge side with its straps, the meeting side (with the lock on the left leaf).
+    box(0, 24, 14, 612, k['rail'])
+    box(0, 24, 4, 612, hi)
+    box(w - 14, 24, w, 612, k['rail'])
+    box(w - 4, 24, w, 612, lo)
+    for y in (90, 520):
+        box(0, y, 34, y + 14, lo)
+        c.circle(fx(26), y + 7, 4, k['trim'])
+    if not right:
+        c.round_rect(w - 34, 332, 34, 56, 6, k['plate'])
+        c.rect(w - 34, 332, 34, 4, shade(k['plate'], 0.3))
+        c.circle(w - 17, 352, 5, INK)
+        c.rect(w - 19, 352, 4, 16, INK)
+    save(c, 'Art/Doors/Gate_%s_%s' % (style, 'Right' if right else 'Left'), 200)
+
+
+def gates():
+    for style in GATE_STYLES:
+        for right in (False, True):
+            gate_leaf(style, right)
+
+
 def diary():
     rng = Rng(4242)
     for page in range(1, 5):
@@ -628,7 +701,7 @@ def catalogue():
 def main(argv):
     only = argv[argv.index('--only') + 1] if '--only' in argv else None
     if only in (None, 'art'):
-        for step in (ui_art, logo, sprites, backgrounds, hero, props, icons, doors, diary, creatures, menu_background):
+        for step in (ui_art, logo, sprites, backgrounds, hero, props, icons, doors, gates, diary, creatures, menu_background):
             step()
     if only == 'icons':
         icons()

@@ -161,28 +161,27 @@ def stand(name, x, game_root, color):
     ])
 
 
-def gate_rig(name, color, long_time, short_time):
-    """A pair of bars that slide apart: a long first opening, a short later one and the open pose."""
-    bones = [{'name': 'root'}, {'name': 'left', 'parent': 'root', 'x': -30}, {'name': 'right', 'parent': 'root', 'x': 30},
-             {'name': 'glow', 'parent': 'root', 'y': 120}]
-    slots = [{'name': n, 'bone': n, 'attachment': n} for n in ['glow', 'left', 'right']]
-    skin = {'left': {'left': part(60, 280, color, y=140)}, 'right': {'right': part(60, 280, color, y=140)},
-            'glow': {'glow': part(150, 20, '#FFE9A8')}}
-    slide = lambda d: {'left': {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': d, 'x': -90, 'y': 0}]},
-                       'right': {'translate': [{'time': 0, 'x': 0, 'y': 0}, {'time': d, 'x': 90, 'y': 0}]}}
-    shut = {'left': {'translate': [{'time': 0, 'x': 0, 'y': 0}]}, 'right': {'translate': [{'time': 0, 'x': 0, 'y': 0}]},
-            'glow': {'scale': [{'time': 0, 'x': 0, 'y': 0}]}}
-    first = slide(long_time)
-    first['glow'] = {'scale': [{'time': 0, 'x': 0, 'y': 0}, {'time': long_time / 2, 'x': 1.4, 'y': 1.4}, {'time': long_time, 'x': 1, 'y': 1}]}
-    later = slide(short_time)
-    later['glow'] = {'scale': [{'time': 0, 'x': 1, 'y': 1}]}
-    opened = {'left': {'translate': [{'time': 0, 'x': -90, 'y': 0}]}, 'right': {'translate': [{'time': 0, 'x': 90, 'y': 0}]},
-              'glow': {'scale': [{'time': 0, 'x': 1, 'y': 1}]}}
+def gate_rig(name, style, long_time, short_time):
+    """The two leaves of a barred gate filling a door's opening (tools/art/make_assets.py draws them), hinged at the
+    frame's sides: they swing open to narrow leaves against the frame, as the open door's leaf stands; a long first
+    opening, a short later one, and the closed and open poses."""
+    half, height, bottom = 86, 306, -10  # the door's opening: 172 x 306, from 0.1 below the door's point
+    bones = [{'name': 'root'}, {'name': 'left', 'parent': 'root', 'x': -half}, {'name': 'right', 'parent': 'root', 'x': half}]
+    slots = [{'name': n, 'bone': n, 'attachment': n} for n in ['left', 'right']]
+    leaf = lambda side, x: {'sprite': 'Art/Doors/Gate_%s_%s' % (style, side), 'x': x, 'y': bottom + height / 2,
+                            'width': half, 'height': height, 'color': '#FFFFFF'}
+    skin = {'left': {'left': leaf('Left', half / 2)}, 'right': {'right': leaf('Right', -half / 2)}}
+    narrow, turned = 0.24, '#A8A8A8FF'
+    pose = lambda sx: {n: {'scale': [{'time': 0, 'x': sx, 'y': 1}]} for n in ('left', 'right')}
+    tint = lambda color: {n: {'color': [{'time': 0, 'color': color}]} for n in ('left', 'right')}
+    swing = lambda d: {n: {'scale': [{'time': 0, 'x': 1, 'y': 1}, {'time': d, 'x': narrow, 'y': 1}]} for n in ('left', 'right')}
+    turn = lambda d: {n: {'color': [{'time': 0, 'color': '#FFFFFFFF'}, {'time': d, 'color': turned}]} for n in ('left', 'right')}
     write('Animations/Demo/%s.skeleton.json' % name, {'pixelsPerUnit': 100, 'bones': bones, 'slots': slots,
-        'skins': {'default': skin}, 'animations': {'closed': {'duration': 0.1, 'bones': shut},
-                                                   'open_first': {'duration': long_time, 'bones': first},
-                                                   'open_later': {'duration': short_time, 'bones': later},
-                                                   'opened': {'duration': 0.1, 'bones': opened}}})
+        'skins': {'default': skin}, 'animations': {
+            'closed': {'duration': 0.1, 'bones': pose(1), 'slots': tint('#FFFFFFFF')},
+            'open_first': {'duration': long_time, 'bones': swing(long_time), 'slots': turn(long_time)},
+            'open_later': {'duration': short_time, 'bones': swing(short_time), 'slots': turn(short_time)},
+            'opened': {'duration': 0.1, 'bones': pose(narrow), 'slots': tint(turned)}}})
 
 
 def gate(p, door_path, anim_id, rig, also_hide=()):
@@ -478,8 +477,8 @@ def make_tables():
 
 
 if __name__ == '__main__':
-    gate_rig('Gate', '#3A3F4B', 2.0, 0.4)
-    gate_rig('GateC4', '#5B4636', 2.0, 0.4)
+    gate_rig('Gate', 'Iron', 2.0, 0.4)
+    gate_rig('GateC4', 'Wood', 2.0, 0.4)
     make_c3()
     make_c4()
     make_gallery('C5', ('#3D3A5C', '#6F6A60', '#C2B48A'), 'Carpet', ('C4', 'three'), ('C6', 'one'))

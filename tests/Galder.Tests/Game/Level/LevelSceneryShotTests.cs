@@ -10,7 +10,7 @@ namespace Galder.Tests.Game.Level;
 
 /// <summary>
 /// Draws the shipped levels offscreen in the states a player sees them: the hero at both ends of the hall and the west
-/// gallery, the opened study, the lit lamp of the room, a bubble open at the scientist. PNG files in the test output.
+/// gallery, the opened hall and study, the lit lamp of the room, a bubble open at the scientist. PNG files in the test output.
 /// </summary>
 [Collection(GalderCollection.Name)]
 public sealed class LevelSceneryShotTests(ITestOutputHelper output) : LevelFixture
@@ -26,6 +26,7 @@ public sealed class LevelSceneryShotTests(ITestOutputHelper output) : LevelFixtu
         new("C2-lab", "C2", new Vector3(0f, -3.5f, 0f)),
         new("C3-hero-left", "C3", new Vector3(-6.5f, -2.6f, 0f)),
         new("C3-hero-right", "C3", new Vector3(6.5f, -2.6f, 0f)),
+        new("C3-gate-open", "C3", new Vector3(5.5f, -3.2f, 0f), () => Visitor.GameSaveData.UnlockGame("C3_Gate_Open", true, false)),
         new("C4-behind-table", "C4", new Vector3(-2f, -1.7f, 0f)),
         new("C4-opened", "C4", new Vector3(4.5f, -3.4f, 0f), () =>
         {

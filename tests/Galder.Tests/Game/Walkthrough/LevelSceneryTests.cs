@@ -117,6 +117,67 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Assert.Empty(ErrorList);
     }
 
+    /// <summary>
+    /// The barred gates of C3 and C4 fill their door's opening while shut and, once opened, stand as two narrow leaves
+    /// against the frame's sides with the way between them clear.
+    /// </summary>
+    [Theory]
+    [InlineData("C3", "DoorC4", "C3_Gate_Open")]
+    [InlineData("C4", "DoorEnd", "Prop_Key_Used")]
+    public void A_gate_fills_its_doorway_while_shut_and_opens_to_leaves_against_the_frame(string level, string door, string unlock)
+    {
+        EnterLevel(level);
+        Host.StepFrames(2);
+        var frame = Part(door + "/Frame").GetComponent<SpriteRenderer>()!.Bounds;
+        // The opening inside the frame's border: 14 of its 200 pixels at each side and the top, 100 pixels a unit.
+        float left = frame.Min.X + 0.14f, right = frame.Max.X - 0.14f, top = frame.Max.Y - 0.14f, bottom = frame.Min.Y;
+
+        var shut = LeafBoxes();
+        Assert.Equal(2, shut.Count);
+        Assert.InRange(shut.Min(b => b.XMin), left - 0.03f, left + 0.03f);
+        Assert.InRange(shut.Max(b => b.XMax), right - 0.03f, right + 0.03f);
+        Assert.InRange(shut[0].XMax, shut[1].XMin - 0.03f, shut[1].XMin + 0.03f); // the leaves meet in the middle
+        Assert.All(shut, b => Assert.InRange(b.YMin, bottom - 0.03f, bottom + 0.03f));
+        Assert.All(shut, b => Assert.InRange(b.YMax, top - 0.03f, top + 0.03f));
+
+        Visitor.GameSaveData.UnlockGame(unlock, true, false);
+        Levels.LoadScene(level);
+        StepUntilLevel(level);
+        Host.StepSeconds(2.5f);
+        var open = LeafBoxes();
+        float middle = (left + right) / 2f;
+        Assert.Equal(2, open.Count);
+        Assert.All(open, b => Assert.True(b.Width < 0.3f, "an open leaf " + b.Width + " wide"));
+        Assert.InRange(open[0].XMin, left - 0.03f, left + 0.03f);
+        Assert.InRange(open[1].XMax, right - 0.03f, right + 0.03f);
+        Assert.True(open[0].XMax < middle - 0.5f && open[1].XMin > middle + 0.5f, "the way between the open leaves is clear");
+        Assert.Empty(ErrorList);
+    }
+
+    // The world rectangles the gate's leaves were drawn in by the last frame, left to right.
+    private static List<Engine.Mathematics.Rect> LeafBoxes()
+    {
+        var list = RenderPipeline.DrawList;
+        var boxes = new List<Engine.Mathematics.Rect>();
+        foreach (var cmd in list.Commands)
+        {
+            if (cmd.Kind != Engine.Rendering.Backend.DrawCommandKind.Triangles || cmd.State.Texture?.Name.Contains("Gate_") != true) continue;
+            var v = list.Vertices.Slice(cmd.VertexStart, cmd.VertexCount);
+            var min = v[0].Position;
+            var max = min;
+            foreach (var p in v)
+            {
+                min = Vector2.Min(min, p.Position);
+                max = Vector2.Max(max, p.Position);
+            }
+            var low = Camera.Main!.ScreenToWorldPoint(min);
+            var high = Camera.Main.ScreenToWorldPoint(max);
+            boxes.Add(Engine.Mathematics.Rect.MinMax(low.X, low.Y, high.X, high.Y));
+        }
+        boxes.Sort((a, b) => a.XMin.CompareTo(b.XMin));
+        return boxes;
+    }
+
     /// <summary>The crate of C1 holds the lamp: its bubble puts the lamp in the bag and is gone after; the lamp hung on
     /// the wall bracket lights it, and the crate offers nothing on a later visit.</summary>
     [Fact]

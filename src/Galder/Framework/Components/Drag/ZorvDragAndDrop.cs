@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI.Events;
 using Galder.Framework.Utils;
 
 namespace Galder.Framework.Components.Drag;
@@ -12,7 +13,8 @@ namespace Galder.Framework.Components.Drag;
 /// <summary>
 /// Moves its object (or a fresh clone of it) under the finger and reports what lies under the finger on the drop
 /// layers at every move and at the release. The picked object is the first 2D collider under the point through the
-/// main camera; colliders of the moving object are off during the drag and back on before the release pick.
+/// main camera; colliders of the moving object are off during the drag and back on after the release pick. The grip
+/// is kept from where the press went down, and the release point is the object's last place.
 /// </summary>
 [ContentType("ZorvDragAndDrop")]
 public class ZorvDragAndDrop : ZorvDragInput
@@ -107,9 +109,10 @@ public class ZorvDragAndDrop : ZorvDragInput
             mTransform = DragTransform;
         }
 
-        var finger = GetWorldPos(fingerPos);
-        offset = useOffset ? mTransform.Position - finger : Vector3.Zero;
-        mTransform.Position = finger + offset;
+        // The grip is taken where the press went down, so the drag threshold or a fast first move does not leave the
+        // object behind the finger; it stays put here and follows from the move that comes with the begin.
+        if (useOffset) offset = mTransform.Position - GetWorldPos(startPos);
+        else Follow(fingerPos);
         SetColliderEnable(false);
         DragBegin(mTransform.SceneObject);
         onDragBegin.Invoke();
@@ -118,10 +121,17 @@ public class ZorvDragAndDrop : ZorvDragInput
     protected override void OnDragMoveHandle(Vector2 fingerPos, Vector2 delta)
     {
         if (!EngineObject.IsAlive(mTransform)) return;
-        mTransform!.Position = GetWorldPos(fingerPos) + (useOffset ? offset : Vector3.Zero);
+        Follow(fingerPos);
         var to = GetObjectByScreenPos(fingerPos, dropLayerMask);
-        DragMove(mTransform.SceneObject, to);
+        DragMove(mTransform!.SceneObject, to);
         onDrag.Invoke();
+    }
+
+    public override void OnEndDrag(PointerEventData eventData)
+    {
+        // A release often comes in the same frame as the last move: the object goes to the release point first.
+        if (IsDragging && eventData.PointerId == dragFingerId && EngineObject.IsAlive(mTransform)) Follow(eventData.Position);
+        base.OnEndDrag(eventData);
     }
 
     protected override void OnDragEndHandle(Vector2 fingerPos)
@@ -130,7 +140,6 @@ public class ZorvDragAndDrop : ZorvDragInput
         var moving = mTransform!.SceneObject;
         // Destruction lands at the end of the frame, so the clone is still the moving object below.
         if (cloneOnDrag && !ReferenceEquals(moving, DragTransform.SceneObject)) EngineObject.Destroy(moving);
-        SetColliderEnable(true);
         var pick = fingerPos;
         if (EngineObject.IsAlive(checkAnchor))
         {
@@ -138,9 +147,14 @@ public class ZorvDragAndDrop : ZorvDragInput
             var s = ExchangeToScreenPosition(new Vector2(p.X, p.Y));
             pick = new Vector2(s.X, s.Y);
         }
-        DragEnd(moving, GetObjectByScreenPos(pick, dropLayerMask));
+        // Picked before the colliders come back, so the object under the finger is never its own drop target.
+        var to = GetObjectByScreenPos(pick, dropLayerMask);
+        SetColliderEnable(true);
+        DragEnd(moving, to);
         onDragEnd.Invoke();
     }
+
+    private void Follow(Vector2 fingerPos) => mTransform!.Position = GetWorldPos(fingerPos) + (useOffset ? offset : Vector3.Zero);
 
     /// <summary>Starts a drag from code at a screen point; bypasses pointer ids, the drag slot and <see cref="ZorvDragInput.ControlEnable"/>.</summary>
     public void ManualStartDrag(Vector2 screen) => OnDragBeginHandle(screen, screen);

@@ -65,7 +65,10 @@ public abstract class ZorvDragInput : ZorvUIInput
     /// <summary>The pointer id of the running drag, or <see cref="NoFinger"/>.</summary>
     public int DragFingerId => dragFingerId;
 
-    /// <summary>A drag began at <paramref name="fingerPos"/> (screen pixels); empty in the base.</summary>
+    /// <summary>
+    /// A drag began with the finger at <paramref name="fingerPos"/>, having gone down at <paramref name="startPos"/>
+    /// (screen pixels; the two differ by at least the drag threshold); empty in the base.
+    /// </summary>
     protected virtual void OnDragBeginHandle(Vector2 fingerPos, Vector2 startPos) { }
 
     /// <summary>The dragging pointer moved by <paramref name="delta"/> to <paramref name="fingerPos"/>; empty in the base.</summary>
@@ -101,7 +104,7 @@ public abstract class ZorvDragInput : ZorvUIInput
         if (allowMultiDrag ? dragFingerId != NoFinger : EngineObject.IsAlive(currentDrag)) return;
         dragFingerId = eventData.PointerId;
         currentDrag = SceneObject;
-        OnDragBeginHandle(eventData.Position, eventData.Position);
+        OnDragBeginHandle(eventData.Position, eventData.PressPosition);
     }
 
     public override void OnDrag(PointerEventData eventData)

@@ -51,15 +51,15 @@ public sealed class DragAndDropTests : PointerSceneFixture
         Press(-1.9f, 0f);
         MoveTo(-1.8f, 0f);
         Assert.False(collider.Enabled);
-        Assert.Equal(-2f, item.Transform.Position.X, 3);
+        Assert.Equal(-1.9f, item.Transform.Position.X, 3);
         MoveTo(-1f, 0f);
-        Assert.Equal(-1.2f, item.Transform.Position.X, 3);
-        MoveTo(2.2f, 0f);
+        Assert.Equal(-1.1f, item.Transform.Position.X, 3);
+        MoveTo(1.6f, 0f);
         Release(2.2f, 0f);
 
         Assert.Equal(["begin Item", "move Item over -", "move Item over -", "move Item over Area", "end Item on Area"], item.Log);
         Assert.True(collider.Enabled);
-        Assert.Equal(2f, item.Transform.Position.X, 3);
+        Assert.Equal(2.1f, item.Transform.Position.X, 3);
         Assert.Equal(1, ends);
         Assert.Null(ZorvDragInput.currentDrag);
 

@@ -207,6 +207,34 @@ public sealed class BagControlTests : BagSceneFixture
         Assert.Equal(0, DragParent.ChildCount);
     }
 
+    [Theory]
+    // press point on the item (at (0, -2), half a unit wide), then large moves; the release over the area comes
+    // in the same frame as the last move of the finger
+    [InlineData(0f, -2f, new[] { 1f, -0.5f })]
+    [InlineData(0f, -2f, new[] { 0.6f, -1.2f, 1.4f, 0.2f })]
+    [InlineData(0.2f, -2.1f, new[] { 0.9f, -1.1f, 1.6f, 0.1f })]
+    public void A_fast_drag_carries_the_copy_with_its_grip_and_drops_where_the_finger_lets_go(float px, float py, float[] moves)
+    {
+        MakeBag(-1, "P1");
+        MakeArea(2f, 1f, "P1");
+        OpenBag();
+        var drop = Bag.ShownItems[0].dragItem!;
+
+        Press(px, py);
+        for (int i = 0; i < moves.Length; i += 2)
+        {
+            MoveTo(moves[i], moves[i + 1]);
+            var copy = drop.cloneDragItem!.Transform.Position;
+            Assert.Equal(moves[i] - px, copy.X, 3);
+            Assert.Equal(moves[i + 1] - py - 2f, copy.Y, 3);
+        }
+        Release(2f + px, 1f + py + 2f);
+
+        Assert.False(Record.HasProp("P1"));
+        Assert.True(Record.GameIsUnLock("P1_Used"));
+        Assert.DoesNotContain("invalid", Heard);
+    }
+
     [Fact]
     public void A_gamepad_drag_starts_above_the_hovered_item_moves_inside_its_box_and_drops_on_confirm()
     {
