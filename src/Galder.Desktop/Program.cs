@@ -20,7 +20,7 @@ public static class Program
     public static int Main(string[] args)
     {
         SdlVideo.StartLoadingLibraries();
-        StartupJitProfile.Start();
+        StartupWarmup.StartEarly();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);

@@ -14,7 +14,7 @@ public static class StartupJitProfile
     /// <summary>The profile's file name inside <see cref="DataFolder.CachePath"/>.</summary>
     public const string FileName = "startup.jitprofile";
 
-    /// <summary>Starts recording (and playing back an earlier recording); call first thing in Main.</summary>
+    /// <summary>Starts recording (and playing back an earlier recording); call first thing at start-up, on any thread.</summary>
     public static void Start()
     {
         try

@@ -1,6 +1,10 @@
+using System.Net.Security;
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using Engine.Content;
 using Engine.Content.Serialization;
 using Engine.Content.Templates;
+using Galder.Framework.SaveData;
 using Galder.Framework.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -10,12 +14,35 @@ namespace Galder.Desktop;
 /// <summary>
 /// Runs, on a background thread while the main thread opens the window, throw-away copies of work the start-up does
 /// for the first time on the main thread: the time zone, the thread pool, the JSON reader and the save serialiser,
-/// file reading, and the loading of the boot scene's component types and field tables. The main
+/// file reading, the loading of the boot scene's component types and field tables, and what the first frame's
+/// login meets for the first time (the save stores' cipher, which loads the system's crypto library, the backup
+/// file-name pattern, the assemblies of the certificate check and the health system). The main
 /// thread then finds that code compiled, those types loaded and those caches filled. Nothing here changes state the
 /// game reads; a step that fails only costs its speed-up (the real use reports the error).
 /// </summary>
 public static class StartupWarmup
 {
+    /// <summary>
+    /// Call first thing in Main: starts, on a thread of its own, the start-up JIT profile and the console streams
+    /// the log writes to, while the main thread reads the options and the content tables.
+    /// </summary>
+    public static void StartEarly()
+    {
+        var thread = new Thread(static () =>
+        {
+            StartupJitProfile.Start();
+            Step(static () =>
+            {
+                _ = Console.Out;
+                _ = Console.Error;
+                _ = Console.IsOutputRedirected;
+                _ = Console.IsErrorRedirected;
+            });
+        })
+        { IsBackground = true, Name = "Start-up profile" };
+        thread.Start();
+    }
+
     /// <summary>
     /// Starts the warm-up of the start-up and of the first scene <paramref name="scene"/>. Call once the content
     /// types are registered, just before the window opens: the main thread then waits mostly in native code, and
@@ -27,6 +54,7 @@ public static class StartupWarmup
         {
             RunRuntime(contentRoot);
             RunScene(contentRoot, scene);
+            RunFirstFrame();
         })
         { IsBackground = true, Name = "Start-up warm-up" };
         thread.Start();
@@ -63,6 +91,18 @@ public static class StartupWarmup
                 if (types.TryGetType(name, out var type)) _ = SerializedFields.Of(type);
             });
         }
+    }
+
+    private static void RunFirstFrame()
+    {
+        Step(static () => _ = DesHelper.Encrypt("warm-up", "warm-key", "warm-ivs", CipherMode.CBC, PaddingMode.PKCS7));
+        Step(static () => _ = new Regex(@"^warm_[0-9]{8,12}(_[0-9]{1,6})?\.sav$", RegexOptions.CultureInvariant).IsMatch("warm_20261227.sav"));
+        Step(static () =>
+        {
+            _ = typeof(RemoteCertificateValidationCallback).Assembly;
+            _ = typeof(AntiAddiction.AntiAddictionSystem).Assembly;
+            _ = typeof(StbImageSharp.ImageResult).Assembly;
+        });
     }
 
     private static JObject? ReadJson(string contentRoot, string relative)
