@@ -7,6 +7,8 @@ using Engine.Typography;
 using Engine.UI;
 using Galder.Framework.Core;
 using Galder.Game.Games.Helpers;
+using Galder.Game.UI;
+using Galder.Game.UI.Paint;
 using Galder.Framework.Modules.Fonts;
 using Galder.Framework.Modules.Localization;
 using Galder.Tests.Framework.Modules.Localization;
@@ -33,7 +35,7 @@ public sealed class LocalizedTextFitTests : LocalizationFixture
     // Boxes whose texts code chooses: template, path below its root, ids shown there.
     private static readonly (string Template, string Path, string[] Ids)[] CodeSet =
     {
-        ("UI/AlertWindow", "Panel/Content", new[] { "Restart_Game", "ConfrimExitGame", "Restart_Canvas" }),
+        ("UI/AlertWindow", "Panel/Content", new[] { MenuView.RestartGameTextId, MenuView.MiniGameTipsTextId, MenuView.ExitGameTextId, PaintModule.CleanTextId }),
         ("UI/ScientistsWindow", "Panel/Name", Ids("Scientist_", "_Name")),
         ("UI/ScientistsWindow", "Panel/Story", Ids("Scientist_", "_Story")),
         ("UI/SettingWindowAndroid", "Content/AchievementTab/ItemTemplate/Title", [.. Ids("Achievement_", "_Title"), "HideAchievementTitle"]),
