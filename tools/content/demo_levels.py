@@ -125,13 +125,16 @@ def locked_area(door_obj):
     return door_obj
 
 
-def embedded_game(template, pos):
-    """A puzzle template placed in the scene under its own root name, so its same-file references still hold."""
+def embedded_game(template, pos, anchor=None):
+    """A puzzle template placed in the scene under its own root name, so its same-file references still hold; with
+    anchor (a scene path) the puzzle pops up out of that object and shrinks back into it."""
     with open(os.path.join(ROOT, 'Games', template + '.template.json'), encoding='utf-8') as f:
         root = json.load(f)
     root.setdefault('transform', {})['position'] = list(pos)
     # While open, the puzzle holds the controller alone: pad buttons reach it, not the level's controls.
     root['components'][0]['focusType'] = 'miniGame'
+    if anchor:
+        root['components'][0]['gameAnchor'] = ref(anchor)
     to_layer(root, TAP)
     return root
 
@@ -226,8 +229,8 @@ def first_solve_report(name, game_id, anim_id, achievement):
 
 def make_c3():
     trim = '#C9B98F'
-    dial = embedded_game('C2Game', (0, 0.6, 0))
-    switches = embedded_game('C13Game', (0, 0.6, 0))
+    dial = embedded_game('C2Game', (0, 0.6, 0), 'DialStand/Top')
+    switches = embedded_game('C13Game', (0, 0.6, 0), 'SwitchStand/Top')
     dial['components'][0]['controlArea'] = ref('DialStand/Spot', 'ControlArea')
     switches['components'][0]['controlArea'] = ref('SwitchStand/Spot', 'ControlArea')
     room('C3', ('#2F4A45', '#7D7466', trim), 'Concrete', [
@@ -348,8 +351,8 @@ def make_gallery(name, colors, surface, left, right):
     stands = GALLERIES[name]
     for i, (template, game_id) in enumerate(stands):
         x = stand_x(len(stands), i)
-        game = embedded_game(template, (0, 0.6, 0))
         stand_name = 'Stand%d' % (i + 1)
+        game = embedded_game(template, (0, 0.6, 0), stand_name + '/Top')
         game['components'][0]['controlArea'] = ref(stand_name + '/Spot', 'ControlArea')
         extra += [lamp_stand(stand_name, x, game['name'], game_id, COLORS[i]), game]
     effects = GALLERY_EFFECTS.get(name)

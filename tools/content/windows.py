@@ -21,19 +21,22 @@ def load(rel):
         return json.load(f)
 
 
-def text(value, size, color='#F2E6C9', align='MiddleCenter', key=None, bold=False):
+def text(value, size, color='#F2E6C9', align='MiddleCenter', key=None, bold=False, fit=False):
     comps = [{'$type': 'Text', 'text': value, 'fontSize': size, 'color': color, 'alignment': align, 'raycastTarget': False}]
     if bold:
         comps[0]['fontStyle'] = 'Bold'
+    if fit:
+        # Long translations shrink to fit the box instead of losing a line.
+        comps[0].update(resizeTextForBestFit=True, resizeTextMinSize=16, resizeTextMaxSize=size)
     if key is not None:
         comps.append({'$type': 'LocalizationLabel', 'key': key})
     return comps
 
 
-def label(name, value, size, pos=(0, 0), box=(0, 0), key=None, color='#F2E6C9', align='MiddleCenter', bold=False, stretch=False):
+def label(name, value, size, pos=(0, 0), box=(0, 0), key=None, color='#F2E6C9', align='MiddleCenter', bold=False, stretch=False, fit=False):
     if stretch:
-        return ui(name, components=text(value, size, color, align, key, bold))
-    return ui(name, (0.5, 0.5), (0.5, 0.5), pos, box, components=text(value, size, color, align, key, bold))
+        return ui(name, components=text(value, size, color, align, key, bold, fit))
+    return ui(name, (0.5, 0.5), (0.5, 0.5), pos, box, components=text(value, size, color, align, key, bold, fit))
 
 
 def image(color, sprite_path='UI/Button', sliced=True, raycast=True):
@@ -244,7 +247,7 @@ def make_map():
         items.append(ui(scene, (0.5, 0.5), (0.5, 0.5), pos, (340, 260), components=[
             {'$type': 'MapUIItem', 'clickBtn': ref(q + '/Button', 'Button'), 'enterItem': ref(q + '/Entered'),
              'exitItem': ref(q + '/Unknown'), 'currentItem': ref(q + '/Current'), 'iconItem': ref(q + '/Icon'), 'sceneName': scene}], children=[
-            ui('Entered', components=[image(color)], children=[label('Name', scene, 44, (0, 80), (320, 70), key='Level_' + scene, bold=True)]),
+            ui('Entered', components=[image(color)], children=[label('Name', scene, 44, (0, 80), (320, 70), key='Level_' + scene, bold=True, fit=True)]),
             ui('Unknown', components=[image('#3A3A42')], children=[label('Name', '？', 96, (0, 20), (300, 140))]),
             # A small picture of the place: its wall and its furniture.
             ui('Icon', (0.5, 0.5), (0.5, 0.5), (0, 5), (144, 81), components=[
@@ -460,9 +463,9 @@ def make_menu():
 def switch_box(name, path, y, caption, key):
     return ui(name, (0.5, 0.5), (0.5, 0.5), (0, y), (1000, 64), components=[
         {'$type': 'SwitchBox', 'text': ref(path + '/Value', 'LocalizationLabel'), 'turnLeft': ref(path + '/Left', 'Button'), 'turnRight': ref(path + '/Right', 'Button')}], children=[
-        label('Caption', caption, 38, (-330, 0), (360, 60), key=key),
+        label('Caption', caption, 38, (-330, 0), (360, 60), key=key, fit=True),
         button('Left', (-60, 0), (64, 60), '<', color='#8C6A43', font=40),
-        label('Value', '', 34, (140, 0), (320, 60), key=''),
+        label('Value', '', 34, (140, 0), (320, 60), key='', fit=True),
         button('Right', (340, 0), (64, 60), '>', color='#8C6A43', font=40),
     ])
 
@@ -523,7 +526,7 @@ def make_settings():
          'vsyncToggle': ref(q + '/VSync', 'Toggle')}], children=[
         switch_box('Resolution', q + '/Resolution', 80, '分辨率', 'Display_Resolution'),
         switch_box('ScreenMode', q + '/ScreenMode', 0, '显示模式', 'Display_ScreenMode'),
-        label('VSyncLabel', '垂直同步', 38, (-330, -80), (360, 60), key='Display_VSync'),
+        label('VSyncLabel', '垂直同步', 38, (-330, -80), (360, 60), key='Display_VSync', fit=True),
         toggle('VSync', q + '/VSync', (140, -80), (520, 56), ''),
     ]))
     write('UI/SettingWindowAndroid.template.json', d)

@@ -79,8 +79,9 @@ def host(name, game, board_children, panel=(6.4, 5.2), panel_color="#2B3448", ex
         game_obj,
         *extra,
     ])
-    return obj(name, comps=[comp("PopUpGame", target=ref(name + "/Target"), child=ref(name + "/Target/Game"))],
-               children=[target])
+    from host_effects import add_effects
+    return add_effects(obj(name, comps=[comp("PopUpGame", target=ref(name + "/Target"), child=ref(name + "/Target/Game"))],
+                           children=[target]), ref(name + "/Target"))
 
 
 def write_template(rel_path, tree):

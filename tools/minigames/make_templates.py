@@ -76,11 +76,14 @@ def host(root, game, panel_size, panel_pos=(0, 0), extra=None, replay=None, clos
                             children=[obj("Dot", scale=(0.4, 0.4), comps=[sprite("Disc", "#E8C26A", 5)])]))
     if extra:
         children.extend(extra)
-    return {
+    import sys
+    sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "games"))
+    from host_effects import add_effects
+    return add_effects({
         "name": root,
         "components": [{"$type": "PopUpGame", "target": ref(root + "/Target"), "child": ref(root + "/Target"), "gameAnchor": ref(root)}],
         "children": [obj("Target", comps=[{"$type": "SortingGroup", "sortingOrder": ON_TOP_ORDER}] if on_top else None, children=children)],
-    }
+    }, ref(root + "/Target"))
 
 
 def write(name, template):

@@ -62,6 +62,19 @@ public abstract partial class WalkthroughFixture
         PlayOpenPuzzle(hostName, host);
         Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
         Step(level + ": " + hostName + " solved");
+        // The solved board pops, then shrinks back into the top of its stand.
+        Host.StepUntil(() => host.IsUnlocking, 120, hostName + " to pop on the win");
+        Host.StepUntil(() => !host.IsUnlocking, 120, hostName + " to end the pop");
+        var target = host.Target!.Transform;
+        var top = SceneObject.Find("Stand" + (index + 1) + "/Top")!.Transform.Position;
+        var last = target.Position;
+        Host.StepUntil(() =>
+        {
+            if (host.IsOpened) last = target.Position;
+            return !host.IsOpened;
+        }, 120, hostName + " to shrink away");
+        Assert.True(Vector2.Distance(new Vector2(last.X, last.Y), new Vector2(top.X, top.Y)) < 0.5f,
+            hostName + " closes at " + last + ", its stand's top is at " + top);
         Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, hostName + " to close");
         Host.StepFrames(2);
     }

@@ -10,8 +10,8 @@ using Xunit.Abstractions;
 namespace Galder.Tests.Game.Walkthrough;
 
 /// <summary>
-/// Draws the first four puzzles of the first gallery offscreen, each as it opens and once its solution was played,
-/// at a wide and a narrower window; the frames are written as PNG files.
+/// Draws the first four puzzles of the first gallery offscreen, each as it opens, once its solution was played, in its
+/// win pop and while it shrinks back into its stand, at a wide and a narrower window; the frames are written as PNG files.
 /// </summary>
 [Collection(GalderCollection.Name)]
 public sealed class PuzzleStandShotTests(ITestOutputHelper output) : WalkthroughFixture
@@ -30,7 +30,7 @@ public sealed class PuzzleStandShotTests(ITestOutputHelper output) : Walkthrough
         failure = OffscreenCapture.Run("stand shots", width, height, 1f / 60f, game => Script(game, width + "x" + height, shots, f => failure = f)) ?? failure;
 
         Assert.Null(failure);
-        Assert.Equal(8, shots.Count);
+        Assert.Equal(16, shots.Count);
         output.WriteLine("Captures: " + string.Join(", ", shots));
         Assert.Empty(ErrorList);
     }
@@ -55,6 +55,14 @@ public sealed class PuzzleStandShotTests(ITestOutputHelper output) : Walkthrough
             Host.StepUntil(() => Visitor.GameSaveData.GameIsUnLock(gameId), 600, hostName + " solved");
             yield return null;
             shots.Add(Save(game, hostName + "-solved-" + size));
+            Host.StepUntil(() => stand.IsUnlocking, 120, hostName + " to pop");
+            Host.StepFrames(4);
+            yield return null;
+            shots.Add(Save(game, hostName + "-pop-" + size));
+            Host.StepUntil(() => !stand.IsUnlocking, 120, hostName + " to end the pop");
+            Host.StepFrames(9);
+            yield return null;
+            shots.Add(Save(game, hostName + "-closing-" + size));
             Host.StepUntil(() => !stand.IsOpened && Visitor.GameState.ControlEnable(), 600, hostName + " to close");
             Host.StepFrames(2);
         }

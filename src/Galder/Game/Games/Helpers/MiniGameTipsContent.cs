@@ -91,7 +91,7 @@ public class MiniGameTipsContent : BaseObject
         _isOpening = true;
         tipsEffectPlay?.AddOnFinished(OpenTipsFinish);
         _content = Visitor.Localization.GetLocalization(_tipsId) ?? _tipsId ?? string.Empty;
-        var w = MathF.Min(maxWidth, individualCharWidth * _content.Length);
+        var w = TextWidth(_content);
         if (EngineObject.IsAlive(tweenTextWidth)) tweenTextWidth!.to = w;
         if (EngineObject.IsAlive(tweenFrameWidth)) tweenFrameWidth!.to = w + 1f;
         if (EngineObject.IsAlive(tweenRightHandPos))
@@ -104,6 +104,9 @@ public class MiniGameTipsContent : BaseObject
     }
 
     /// <summary>Empties the label and plays the opening backward.</summary>
+    /// <summary>The width the bubble's text box opens to for <paramref name="content"/>.</summary>
+    public float TextWidth(string content) => MathF.Min(maxWidth, individualCharWidth * content.Length);
+
     [ContentCallable]
     public void CloseTips()
     {

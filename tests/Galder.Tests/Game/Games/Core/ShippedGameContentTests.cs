@@ -47,4 +47,54 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
             Assert.True(rows.Count(r => r == tips) == 1, $"{tips} in {Path.GetFileName(table)}");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_solve_pops_the_board_refuses_a_close_meanwhile_then_shrinks_it_away_and_the_host_leaves(string path, string gameId, string tips)
+    {
+        _ = tips;
+        var (host, game) = OpenShipped<BaseMiniGame>(path, keepEffects: true);
+        var target = host.Target!.Transform;
+
+        // The board grows out of the anchor.
+        Assert.False(host.IsShowed);
+        Assert.True(target.LocalScale.X < 0.9f, path + " opens at " + target.LocalScale);
+        Host.StepUntil(() => host.IsShowed, 120, path + " to show");
+        Assert.Equal(1f, target.LocalScale.X, 3);
+
+        game.UnLock();
+        Assert.Equal(gameId, Assert.Single(Unlocked));
+        Assert.True(host.IsUnlocking);
+        Host.StepFrames(3);
+        Assert.True(target.LocalScale.X > 1.02f, path + " pops to " + target.LocalScale);
+        host.TryCloseGame();
+        Assert.True(host.IsOpened && host.IsUnlocking);
+
+        Host.StepUntil(() => !host.IsUnlocking, 120, path + " to end the pop");
+        Assert.True(host.IsOpened);
+        Assert.True(host.SceneObject.ActiveSelf);
+        float smallest = target.LocalScale.X;
+        Host.StepUntil(() =>
+        {
+            if (host.IsOpened) smallest = MathF.Min(smallest, target.LocalScale.X);
+            return !host.IsOpened;
+        }, 120, path + " to close");
+        Assert.True(smallest < 0.3f, path + " shrinks only to " + smallest);
+        Assert.False(host.SceneObject.ActiveSelf);
+        Assert.True(!Errors.Any(), string.Join("\n", Errors));
+    }
+
+    // A puzzle's win sound is heard apart from the sounds of its moves.
+    [Theory]
+    [InlineData("KlotskiGame_PillExit", "KlotskiGame_DragStart,KlotskiGame_DragEnd")]
+    [InlineData("C23_CalculateSuccess", "C23_CalculateFailure")]
+    public void A_win_sound_has_a_clip_of_its_own(string win, string others)
+    {
+        var rows = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(RepositoryContent.Folder, "AudioSystemSetting.asset.json")))
+            ["audioParams"]!.ToDictionary(r => (string)r["audioId"]!, r => (string)r["audioPath"]!);
+        var clip = rows[win];
+        Assert.True(File.Exists(Path.Combine(RepositoryContent.Folder, "Audios", clip + ".wav")), clip);
+        foreach (var other in others.Split(','))
+            Assert.NotEqual(clip, rows[other]);
+    }
 }

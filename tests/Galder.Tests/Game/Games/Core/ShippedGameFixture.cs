@@ -16,8 +16,11 @@ public abstract class ShippedGameFixture : MiniGameHostFixture
         FrameworkContent.RegisterTypes();
     }
 
-    /// <summary>The template's host and its puzzle, shown; no errors logged on the way.</summary>
-    protected (PopUpGame Host, T Game) OpenShipped<T>(string path, Action<T>? beforeShow = null) where T : BaseMiniGame
+    /// <summary>The template's host and its puzzle, shown; no errors logged on the way. Without
+    /// <paramref name="keepEffects"/> the host shows, closes and takes a solve without its timed effects, so puzzle
+    /// rules can be played frame by frame.</summary>
+    protected (PopUpGame Host, T Game) OpenShipped<T>(string path, Action<T>? beforeShow = null, bool keepEffects = false)
+        where T : BaseMiniGame
     {
         var template = Resources.Load<SceneObject>(path);
         Assert.NotNull(template);
@@ -26,6 +29,12 @@ public abstract class ShippedGameFixture : MiniGameHostFixture
         Assert.NotNull(host);
         var game = Assert.IsAssignableFrom<T>(host!.MiniGame);
         game.backDelay = 0f;
+        if (!keepEffects)
+        {
+            host.showEffect = null;
+            host.closeEffect = null;
+            host.unlockEffect = null;
+        }
         Host.Step();
         beforeShow?.Invoke(game);
         host.ShowGame();
