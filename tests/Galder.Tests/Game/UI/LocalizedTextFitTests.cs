@@ -27,7 +27,8 @@ public sealed class LocalizedTextFitTests : LocalizationFixture
     private static readonly string[] Templates =
     {
         "UI/AlertWindow", "UI/DiaryWindow", "UI/GameView", "UI/MapWindow", "UI/MenuView", "UI/PaintWindow",
-        "UI/PauseWindow", "UI/ScientistsWindow", "UI/SettingWindowAndroid", "Prefabs/HintBubble", TipsTemplate,
+        "UI/PauseWindow", "UI/ScientistsWindow", "UI/SettingWindowAndroid", "UI/HealthBulletinView", "Prefabs/HintBubble",
+        TipsTemplate,
     };
 
     private const string TipsTemplate = "Games/Common/MiniGameTips";
