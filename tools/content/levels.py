@@ -455,9 +455,10 @@ def text(value, size, color, align='MiddleCenter'):
 
 
 def keyed_text(key, value, size, color):
-    """A label showing the text of `key` in the current language, shrunk to fit its box when a translation is long."""
+    """A one-line label showing the text of `key` in the current language, shrunk to its box's width when a
+    translation is long (a wrapping box would break the word instead)."""
     t = text(value, size, color)
-    t.update(resizeTextForBestFit=True, resizeTextMinSize=16, resizeTextMaxSize=size)
+    t.update(horizontalOverflow='Overflow', resizeTextForBestFit=True, resizeTextMinSize=16, resizeTextMaxSize=size)
     return [t, {'$type': 'LocalizationLabel', 'key': key}]
 
 
