@@ -662,6 +662,7 @@ CATALOGUE = [
     ('C23_CalculateSuccess', 'C23_CalculateSuccess', 'Demo/Success'),
     ('C23_CalculateFailure', 'C23_CalculateFailure', 'Demo/Fail'),
     ('C24_ClockRunning', 'C24_ClockRunning', 'Demo/Tick'),
+    ('KlotskiGame_PillExit', 'KlotskiGame_PillExit', 'Demo/Success'),  # the pill out: the solve, not a drag's tone
     ('Sfx_Click', 'Click', 'Demo/Click'),
     ('Sfx_Pick', 'Prop picked', 'Demo/Pick'),
     ('Sfx_Drop', 'Prop used', 'Demo/Drop'),

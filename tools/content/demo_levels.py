@@ -11,6 +11,8 @@ from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call
 from windows import pill, scientist  # noqa: E402
 from window_texts import LANG_FILES  # noqa: E402
 from story_texts import SCIENTISTS, story_texts  # noqa: E402
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', 'games'))
+from host_effects import SOLVED_AND_CLOSED  # noqa: E402
 
 # Per level: the pill (id, position on the wall, reached by a tap) and the scientist spot (id, position). Spots stand
 # at the back wall between the stands of C3, off the walks of C4, and at the front of the galleries, clear of their
@@ -187,17 +189,19 @@ def gate_rig(name, style, long_time, short_time):
             'opened': {'duration': 0.1, 'bones': pose(narrow), 'slots': tint(turned)}}})
 
 
-def gate(p, door_path, anim_id, rig, also_hide=()):
-    """Bars in front of a door: the first unlock of the animation id plays the long opening, later visits the short
-    one; either activates the door's area, draws the door open and hides the objects of also_hide."""
+def gate(p, door_path, anim_id, rig, also_hide=(), first_delay=0):
+    """Bars in front of a door: the first unlock of the animation id plays the long opening (after first_delay
+    seconds), later visits the short one; either activates the door's area, draws the door open and hides the objects
+    of also_hide."""
     d = door_path[0]
     opened = [ref(p + '/OpenDoor', 'ActiveTrigger'), ref(p + '/ShowOpen', 'ActiveTrigger'), ref(p + '/HideLocked', 'ActiveTrigger')]
     hides = [obj('Hide%d' % i, components=[{'$type': 'ActiveTrigger', 'target': ref(path), 'show': False}]) for i, path in enumerate(also_hide)]
     opened += [ref(p + '/Hide%d' % i, 'ActiveTrigger') for i in range(len(also_hide))]
-    return obj(p, components=[{'$type': 'AnimationControll', 'gameIds': [anim_id],
-                               'firstTimeTrigger': ref(p + '/First', 'PlayTriggers'),
-                               'otherTimeTrigger': ref(p + '/Later', 'PlayTriggers'),
-                               'bothTrigger': ref(p + '/Opened', 'PlayTriggers')}], children=hides + [
+    control = {'$type': 'AnimationControll', 'gameIds': [anim_id], 'firstTimeTrigger': ref(p + '/First', 'PlayTriggers'),
+               'otherTimeTrigger': ref(p + '/Later', 'PlayTriggers'), 'bothTrigger': ref(p + '/Opened', 'PlayTriggers')}
+    if first_delay:
+        control['delayPlayAnim'] = first_delay
+    return obj(p, components=[control], children=hides + [
         obj('Opened', components=[{'$type': 'PlayTriggers', 'triggers': opened}]),
         obj('ShowOpen', components=[{'$type': 'ActiveTrigger', 'target': ref(d + '/FrameOpen'), 'show': True}]),
         obj('HideLocked', components=[{'$type': 'ActiveTrigger', 'target': ref(d + '/Frame'), 'show': False}]),
@@ -247,7 +251,8 @@ def make_c3():
         # Both puzzles solved open the gate.
         obj('GateCheck', components=[{'$type': 'UnlockByGameIds', 'gameIds': ['C2_Dial_Solved', 'C13_Solved'],
                                       'unlockGameIds': ['C3_Gate_Open']}]),
-        gate('Gate', ('DoorC4', 7.6), 'C3_Gate_Open', 'Gate'),
+        # Opened by the second puzzle's solve: it swings once that puzzle's board has gone.
+        gate('Gate', ('DoorC4', 7.6), 'C3_Gate_Open', 'Gate', first_delay=SOLVED_AND_CLOSED),
         # One step of the hall's achievement per puzzle, counted once.
         first_solve_report('AchievementDial', 'C2_Dial_Solved', 'C3_Dial_Reported', '4'),
         first_solve_report('AchievementSwitch', 'C13_Solved', 'C3_Switch_Reported', '4'),
@@ -320,7 +325,8 @@ def lamp_stand(name, x, game_root, game_id, color):
     st['children'][2]['components'][0]['size'] = [1.5, 1.6]
     p = name + '/Lamp'
     st['children'].append(obj('Lamp', components=[
-        {'$type': 'AnimationControll', 'gameIds': [game_id],
+        # The solve lights it once the board has shrunk back into the stand; a later visit finds it lit.
+        {'$type': 'AnimationControll', 'gameIds': [game_id], 'delayPlayAnim': SOLVED_AND_CLOSED,
          'firstTimeTrigger': ref(p + '/On', 'ActiveTrigger'), 'otherTimeTrigger': ref(p + '/On', 'ActiveTrigger'),
          'bothTrigger': ref(p + '/On', 'ActiveTrigger')}], children=[
         obj('Light', (0, 1.45, 0), scale=(0.9, 0.9, 1), active=False, components=[sprite('#FFFFFF', 2, 'Art/Scenery/Glow')]),

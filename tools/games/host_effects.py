@@ -8,6 +8,9 @@ CLOSE_SECONDS = 0.3
 SMALL = [0.15, 0.15, 1]
 POP = [1.1, 1.1, 1]
 AT_FRONT = [0, 0, -1]  # where the host keeps an open puzzle
+BACK_DELAY = 0.3  # the puzzles' wait between the solve and the unlock pop
+# From a solve until the board has shrunk away: a level reaction delayed by this much is seen, not hidden behind it.
+SOLVED_AND_CLOSED = BACK_DELAY + UNLOCK_SECONDS + CLOSE_SECONDS
 
 
 def effect(name, target_ref, seconds, from_scale, to_scale, alpha_from, alpha_to):

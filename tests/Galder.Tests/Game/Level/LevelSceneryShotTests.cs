@@ -17,7 +17,7 @@ public sealed class LevelSceneryShotTests(ITestOutputHelper output) : LevelFixtu
 {
     private const float FrameTime = 1f / 60f;
 
-    private sealed record Shot(string Name, string Level, Vector3 HeroAt, Action? Before = null);
+    private sealed record Shot(string Name, string Level, Vector3 HeroAt, Action? Before = null, int SettleFrames = 40);
 
     private static readonly Shot[] Shots =
     {
@@ -26,7 +26,8 @@ public sealed class LevelSceneryShotTests(ITestOutputHelper output) : LevelFixtu
         new("C2-lab", "C2", new Vector3(0f, -3.5f, 0f)),
         new("C3-hero-left", "C3", new Vector3(-6.5f, -2.6f, 0f)),
         new("C3-hero-right", "C3", new Vector3(6.5f, -2.6f, 0f)),
-        new("C3-gate-open", "C3", new Vector3(5.5f, -3.2f, 0f), () => Visitor.GameSaveData.UnlockGame("C3_Gate_Open", true, false)),
+        // The gate's first opening starts a second after the level and swings for two.
+        new("C3-gate-open", "C3", new Vector3(5.5f, -3.2f, 0f), () => Visitor.GameSaveData.UnlockGame("C3_Gate_Open", true, false), 200),
         new("C4-behind-table", "C4", new Vector3(-2f, -1.7f, 0f)),
         new("C4-opened", "C4", new Vector3(4.5f, -3.4f, 0f), () =>
         {
@@ -74,7 +75,7 @@ public sealed class LevelSceneryShotTests(ITestOutputHelper output) : LevelFixtu
             var hero = Visitor.GalderLevel!.CurrentHero!;
             hero.WalkToPosition(shot.HeroAt, true);
             for (int i = 0; i < 900 && hero.IsWalking; i++) yield return null;
-            for (int i = 0; i < 40; i++) yield return null;
+            for (int i = 0; i < shot.SettleFrames; i++) yield return null;
             PngImage.Save(game.Graphics.Capture()!, Path.Combine(folder, shot.Name + ".png"));
         }
     }

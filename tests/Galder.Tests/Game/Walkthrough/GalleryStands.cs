@@ -64,6 +64,9 @@ public abstract partial class WalkthroughFixture
         Step(level + ": " + hostName + " solved");
         // The solved board pops, then shrinks back into the top of its stand.
         Host.StepUntil(() => host.IsUnlocking, 120, hostName + " to pop on the win");
+        // The stand's lamp waits for the board to go, so the player sees it light.
+        var light = SceneObject.Find("Stand" + (index + 1) + "/Lamp/Light", includeInactive: true)!;
+        Assert.False(light.ActiveSelf, hostName + "'s lamp lit behind its open board");
         Host.StepUntil(() => !host.IsUnlocking, 120, hostName + " to end the pop");
         var target = host.Target!.Transform;
         var top = SceneObject.Find("Stand" + (index + 1) + "/Top")!.Transform.Position;
@@ -76,6 +79,7 @@ public abstract partial class WalkthroughFixture
         Assert.True(Vector2.Distance(new Vector2(last.X, last.Y), new Vector2(top.X, top.Y)) < 0.5f,
             hostName + " closes at " + last + ", its stand's top is at " + top);
         Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, hostName + " to close");
+        Host.StepUntil(() => light.ActiveSelf, 30, hostName + "'s lamp to light as the board is gone");
         Host.StepFrames(2);
     }
 

@@ -71,7 +71,7 @@ public sealed class GalleryTests : WalkthroughFixture
     }
 
     [Fact]
-    public void A_solved_puzzle_lights_its_lamp_now_and_on_later_visits()
+    public void A_solved_puzzle_lights_its_lamp_once_its_board_would_be_gone_and_at_once_on_later_visits()
     {
         EnterFirstLevel();
         Levels.LoadScene("C5");
@@ -81,6 +81,8 @@ public sealed class GalleryTests : WalkthroughFixture
 
         SceneObject.Find("C9MiniGame")!.GetComponent<PopUpGame>()!.MiniGame!.UnLock();
         Host.StepFrames(2);
+        Assert.False(light.ActiveSelf);
+        Host.StepSeconds(1.2f);
         Assert.True(light.ActiveSelf);
         Assert.True(Visitor.GameSaveData.AnimIdIsUnlock("C9_Solved"));
 

@@ -143,7 +143,8 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Visitor.GameSaveData.UnlockGame(unlock, true, false);
         Levels.LoadScene(level);
         StepUntilLevel(level);
-        Host.StepSeconds(2.5f);
+        // C3's first opening waits a little more than a second, for the board of the solve that opened it to go.
+        Host.StepSeconds(3.7f);
         var open = LeafBoxes();
         float middle = (left + right) / 2f;
         Assert.Equal(2, open.Count);

@@ -112,8 +112,8 @@ public sealed class WalkthroughTests : WalkthroughFixture
         Step("C3: the achievement toast");
         Assert.Contains("谜题大厅|解开大厅的两个谜题。", toasts);
 
-        // Both solved: the gate plays its long first opening and the door's area comes on.
-        Host.StepFrames(2);
+        // Both solved: once the second board has gone, the gate plays its long first opening and the door's area comes on.
+        Host.StepUntil(() => GateAnimation() == "open_first", 120, "the gate to open");
         Assert.True(Visitor.GameSaveData.GameIsUnLock("C3_Gate_Open"));
         Assert.True(Visitor.GameSaveData.AnimIdIsUnlock("C3_Gate_Open"));
         Assert.Equal("open_first", GateAnimation());

@@ -83,4 +83,18 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         Assert.False(host.SceneObject.ActiveSelf);
         Assert.True(!Errors.Any(), string.Join("\n", Errors));
     }
+
+    // A puzzle's win sound is heard apart from the sounds of its moves.
+    [Theory]
+    [InlineData("KlotskiGame_PillExit", "KlotskiGame_DragStart,KlotskiGame_DragEnd")]
+    [InlineData("C23_CalculateSuccess", "C23_CalculateFailure")]
+    public void A_win_sound_has_a_clip_of_its_own(string win, string others)
+    {
+        var rows = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(RepositoryContent.Folder, "AudioSystemSetting.asset.json")))
+            ["audioParams"]!.ToDictionary(r => (string)r["audioId"]!, r => (string)r["audioPath"]!);
+        var clip = rows[win];
+        Assert.True(File.Exists(Path.Combine(RepositoryContent.Folder, "Audios", clip + ".wav")), clip);
+        foreach (var other in others.Split(','))
+            Assert.NotEqual(clip, rows[other]);
+    }
 }
