@@ -41,7 +41,9 @@ public sealed partial class DesktopGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredBackBufferWidth = Math.Max(1, options.Width),
             PreferredBackBufferHeight = Math.Max(1, options.Height),
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // Frames are drawn into render targets with their own depth and stencil; the window's buffer only
+            // receives the finished frame, so it has none to make and clear.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = options.VSync,
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
