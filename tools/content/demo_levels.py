@@ -220,6 +220,12 @@ def label(name, pos, text, size=40, color='#F4ECD8'):
                                        'sortingOrder': 30, 'anchor': 'MiddleCenter', 'alignment': 'Center', 'characterSize': 0.01}])
 
 
+def keyed(o, key):
+    """Shows the text of `key` in the current language on the label object `o`."""
+    o['components'].append({'$type': 'LocalizationLabel', 'key': key})
+    return o
+
+
 def first_solve_report(name, game_id, anim_id, achievement):
     """Reports one step of a multi-step achievement when the game id is unlocked: only the first time (its animation
     id records that), so a later visit to the level does not count the same solve again."""
@@ -372,7 +378,7 @@ def make_end():
         obj('Level Camera', (0, 0, -10), tag='MainCamera', components=[
             {'$type': 'Camera', 'backgroundColor': '#05060A', 'orthographicSize': 5.4}, {'$type': 'TakeOverMainCamera'}]),
         obj('Backdrop', children=[obj('Sky', components=[sprite('#FFFFFF', -100, 'Art/Menu/Background')])]),
-        label('Title', (0, 0.6, 0), '完 · The End', 72),
+        keyed(label('Title', (0, 0.6, 0), '完', 72), 'End_Title'),
         obj('EndTitle', components=[{'$type': 'EndTitle', 'target': ref('Title', 'WorldText'), 'showTime': 0.5,
                                      'tweenDuration': 1.0, 'closeDelay': 2.0}]),
         # Reaching the end unlocks the hidden achievement.
@@ -425,26 +431,28 @@ def add_rows(table, rows):
             f.write(text + out.getvalue())
 
 
-TEXTS = {
-    # id: (English, simplified Chinese, traditional Chinese)
-    'Level_C1': ('The Room', '房间', '房間'),
-    'Level_C2': ('The Laboratory', '实验室', '實驗室'),
-    'Level_C3': ('The Puzzle Hall', '谜题大厅', '謎題大廳'),
-    'Level_C4': ('The Locked Study', '上锁的书房', '上鎖的書房'),
-    'Level_C5': ('The East Gallery', '东画廊', '東畫廊'),
-    'Level_C6': ('The West Gallery', '西画廊', '西畫廊'),
-    'Level_End': ('The End', '完', '完'),
-    'End_Title': ('The End', '完', '完'),
-    'Prop_Key_Name': ('Key', '钥匙', '鑰匙'),
+# Texts of the later levels, in the order of LANG_FILES.
+_T = {
+    'Level_C1': ['房间', '房間', 'The Room', 'الغرفة', 'Das Zimmer', 'La habitación', 'La habitación', 'La chambre', '部屋', '방', 'O quarto', 'O quarto', 'Комната', 'ห้อง', 'Кімната'],
+    'Level_C2': ['实验室', '實驗室', 'The Laboratory', 'المختبر', 'Das Labor', 'El laboratorio', 'El laboratorio', 'Le laboratoire', '実験室', '실험실', 'O laboratório', 'O laboratório', 'Лаборатория', 'ห้องทดลอง', 'Лабораторія'],
+    'Level_C3': ['谜题大厅', '謎題大廳', 'The Puzzle Hall', 'قاعة الألغاز', 'Die Rätselhalle', 'La sala de los acertijos', 'La sala de los acertijos', 'La salle des énigmes', '謎の広間', '퍼즐 홀', 'O salão dos enigmas', 'A sala dos enigmas', 'Зал головоломок', 'ห้องโถงปริศนา', 'Зала головоломок'],
+    'Level_C4': ['上锁的书房', '上鎖的書房', 'The Locked Study', 'المكتب المقفل', 'Das verschlossene Arbeitszimmer', 'El estudio cerrado', 'El estudio cerrado', 'Le bureau verrouillé', '鍵のかかった書斎', '잠긴 서재', 'O escritório trancado', 'O escritório trancado', 'Запертый кабинет', 'ห้องหนังสือที่ถูกล็อก', 'Замкнений кабінет'],
+    'Level_C5': ['东画廊', '東畫廊', 'The East Gallery', 'المعرض الشرقي', 'Die Ostgalerie', 'La galería este', 'La galería este', "La galerie de l'Est", '東の画廊', '동쪽 갤러리', 'A galeria leste', 'A galeria este', 'Восточная галерея', 'แกลเลอรีฝั่งตะวันออก', 'Східна галерея'],
+    'Level_C6': ['西画廊', '西畫廊', 'The West Gallery', 'المعرض الغربي', 'Die Westgalerie', 'La galería oeste', 'La galería oeste', "La galerie de l'Ouest", '西の画廊', '서쪽 갤러리', 'A galeria oeste', 'A galeria oeste', 'Западная галерея', 'แกลเลอรีฝั่งตะวันตก', 'Західна галерея'],
+    'Level_End': ['完', '完', 'The End', 'النهاية', 'Ende', 'Fin', 'Fin', 'Fin', 'おわり', '끝', 'Fim', 'Fim', 'Конец', 'จบ', 'Кінець'],
+    'End_Title': ['完', '完', 'The End', 'النهاية', 'Ende', 'Fin', 'Fin', 'Fin', 'おわり', '끝', 'Fim', 'Fim', 'Конец', 'จบ', 'Кінець'],
+    'Prop_Key_Name': ['钥匙', '鑰匙', 'Key', 'مفتاح', 'Schlüssel', 'Llave', 'Llave', 'Clé', '鍵', '열쇠', 'Chave', 'Chave', 'Ключ', 'กุญแจ', 'Ключ'],
     # The bag's name bubble shows the text whose id is the prop id.
-    'Prop_Key': ('Key', '钥匙', '鑰匙'),
-    'Prop_Gear': ('Gear', '齿轮', '齒輪'),
-    'Prop_Lamp': ('Oil lamp', '油灯', '油燈'),
-    'Achievement_4_Title': ('Puzzle Hall', '谜题大厅', '謎題大廳'),
-    'Achievement_4_Lock': ('Solve both puzzles of the hall.', '解开大厅的两个谜题。', '解開大廳的兩個謎題。'),
-    'Achievement_4_Unlock': ('Solved both puzzles of the hall.', '解开了大厅的两个谜题。', '解開了大廳的兩個謎題。'),
+    'Prop_Key': ['钥匙', '鑰匙', 'Key', 'مفتاح', 'Schlüssel', 'Llave', 'Llave', 'Clé', '鍵', '열쇠', 'Chave', 'Chave', 'Ключ', 'กุญแจ', 'Ключ'],
+    'Prop_Gear': ['齿轮', '齒輪', 'Gear', 'ترس', 'Zahnrad', 'Engranaje', 'Engranaje', 'Engrenage', '歯車', '톱니바퀴', 'Engrenagem', 'Engrenagem', 'Шестерёнка', 'เฟือง', 'Шестерня'],
+    'Prop_Lamp': ['油灯', '油燈', 'Oil lamp', 'مصباح زيت', 'Öllampe', 'Lámpara de aceite', 'Lámpara de aceite', 'Lampe à huile', 'オイルランプ', '기름 램프', 'Lamparina a óleo', 'Candeeiro a óleo', 'Масляная лампа', 'ตะเกียงน้ำมัน', 'Олійна лампа'],
+    'Achievement_4_Title': ['谜题大厅', '謎題大廳', 'Puzzle Hall', 'قاعة الألغاز', 'Rätselhalle', 'Sala de los acertijos', 'Sala de los acertijos', 'Salle des énigmes', '謎の広間', '퍼즐 홀', 'Salão dos enigmas', 'Sala dos enigmas', 'Зал головоломок', 'ห้องโถงปริศนา', 'Зала головоломок'],
+    'Achievement_4_Lock': ['解开大厅的两个谜题。', '解開大廳的兩個謎題。', 'Solve both puzzles of the hall.', 'حُلّ لغزَي القاعة.', 'Löse beide Rätsel der Halle.', 'Resuelve los dos acertijos de la sala.', 'Resuelve los dos acertijos de la sala.', 'Résolvez les deux énigmes de la salle.', '広間の謎を両方解く。', '홀의 퍼즐 두 개를 모두 푸세요.', 'Resolva os dois enigmas do salão.', 'Resolva os dois enigmas da sala.', 'Решите обе головоломки зала.', 'ไขปริศนาทั้งสองในห้องโถง', "Розв'яжіть обидві головоломки зали."],
+    'Achievement_4_Unlock': ['解开了大厅的两个谜题。', '解開了大廳的兩個謎題。', 'Solved both puzzles of the hall.', 'حللتَ لغزَي القاعة.', 'Beide Rätsel der Halle gelöst.', 'Acertijos de la sala resueltos.', 'Acertijos de la sala resueltos.', 'Énigmes de la salle résolues.', '広間の謎を両方解いた。', '홀의 퍼즐 두 개를 모두 풀었습니다.', 'Resolveu os dois enigmas do salão.', 'Resolveu os dois enigmas da sala.', 'Обе головоломки зала решены.', 'ไขปริศนาทั้งสองในห้องโถงแล้ว', "Головоломки зали розв'язано."],
 }
-OTHERS = ['AR', 'DE', 'ES-LA', 'ES', 'FR', 'JA', 'KO', 'PT-BR', 'PT-PT', 'RU', 'TH', 'UA']
+TEXTS = {tid: dict(zip(LANG_FILES, values)) for tid, values in _T.items()}
+for _id, _m in TEXTS.items():
+    assert len(_m) == len(LANG_FILES), _id
 
 
 def put_texts(texts):
@@ -477,11 +485,7 @@ def make_tables():
                                  ['C3_Dial_Reported', '转盘谜题已计入成就'], ['C3_Switch_Reported', '开关谜题已计入成就'],
                                  ['Prop_Lamp_Used', '房间的油灯点亮']])
     add_rows('achievement.csv', [['4', 'Achievement_4_Title', 'PuzzleHall', 'Achievement_4_Lock', 'Achievement_4_Unlock', '2', 'Normal']])
-    add_rows('localize/localize_EN.csv', [[k, v[0]] for k, v in TEXTS.items()])
-    add_rows('localize/localize_CN.csv', [[k, v[1], '0'] for k, v in TEXTS.items()])
-    add_rows('localize/localize_TC.csv', [[k, v[2]] for k, v in TEXTS.items()])
-    for lang in OTHERS:
-        add_rows('localize/localize_%s.csv' % lang, [[k, v[0]] for k, v in TEXTS.items()])
+    put_texts(TEXTS)
     put_texts(story_texts())
 
 

@@ -454,6 +454,14 @@ def text(value, size, color, align='MiddleCenter'):
     return {'$type': 'Text', 'text': value, 'fontSize': size, 'color': color, 'alignment': align, 'raycastTarget': False}
 
 
+def keyed_text(key, value, size, color):
+    """A one-line label showing the text of `key` in the current language, shrunk to its box's width when a
+    translation is long (a wrapping box would break the word instead)."""
+    t = text(value, size, color)
+    t.update(horizontalOverflow='Overflow', resizeTextForBestFit=True, resizeTextMinSize=16, resizeTextMaxSize=size)
+    return [t, {'$type': 'LocalizationLabel', 'key': key}]
+
+
 def make_screens():
     write('Test/TestLoadingView.template.json', ui('TestLoadingView', components=[
         {'$type': 'CanvasGroup'}, {'$type': 'Image', 'color': '#0B0D12'}], children=[
@@ -461,10 +469,11 @@ def make_screens():
     ]))
     buttons = []
     for i, (label, method) in enumerate([('地图', 'ClickMap'), ('日记', 'ClickDiary'), ('画册', 'ClickPaint')]):
+        key = 'GameView_' + method.replace('Click', '')
         buttons.append(ui(method.replace('Click', '') + 'Btn', (1, 1), (1, 1), (-40 - i * 150, -40), (130, 90), pivot=(1, 1), components=[
             {'$type': 'Image', 'sprite': 'UI/Button', 'type': 'Sliced', 'color': '#F2E6C9'},
             {'$type': 'Button', 'onClick': [call('GameView', 'GameView', method)]}],
-            children=[ui('Text', components=[text(label, 36, '#2B2B2B')])]))
+            children=[ui('Text', (0, 0), (1, 1), (0, 0), (-12, 0), components=keyed_text(key, label, 36, '#2B2B2B'))]))
     write('UI/GameView.template.json', ui('GameView', components=[
         {'$type': 'CanvasGroup', 'blocksRaycasts': True}, {'$type': 'GameView'}], children=buttons + [bag_bar()]))
     make_bag_templates()
@@ -507,7 +516,7 @@ def bag_bar():
                 {'$type': 'Image', 'sprite': 'UI/Button', 'type': 'Sliced', 'color': '#D9A45B'},
                 {'$type': 'Button', 'onClick': [call(p, 'BagControl', 'OnClickBagBtn')]},
                 {'$type': 'TweenRotation', 'duration': 0.1, '$enabled': False}],
-                children=[ui('Text', components=[text('背包', 38, '#2B2B2B')])]),
+                children=[ui('Text', (0, 0), (1, 1), (0, 0), (-12, 0), components=keyed_text('GameView_Bag', '背包', 38, '#2B2B2B'))]),
             # Moved onto the hovered item's centre: the pivot keeps the bubble above the item, clear of it.
             ui('NameBubble', (1, 1), (1, 1), (0, 20), (320, 70), pivot=(0.5, -0.8), components=[
                 # A label only: it must not take the presses meant for the items below it.

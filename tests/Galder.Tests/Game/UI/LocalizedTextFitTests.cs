@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Typography;
 using Engine.UI;
+using Engine.UI.Typography;
 using Galder.Framework.Core;
 using Galder.Game.Games.Helpers;
 using Galder.Game.UI;
@@ -27,7 +28,8 @@ public sealed class LocalizedTextFitTests : LocalizationFixture
     private static readonly string[] Templates =
     {
         "UI/AlertWindow", "UI/DiaryWindow", "UI/GameView", "UI/MapWindow", "UI/MenuView", "UI/PaintWindow",
-        "UI/PauseWindow", "UI/ScientistsWindow", "UI/SettingWindowAndroid", "Prefabs/HintBubble", TipsTemplate,
+        "UI/PauseWindow", "UI/ScientistsWindow", "UI/SettingWindowAndroid", "UI/HealthBulletinView", "Prefabs/HintBubble",
+        TipsTemplate,
     };
 
     private const string TipsTemplate = "Games/Common/MiniGameTips";
@@ -120,8 +122,16 @@ public sealed class LocalizedTextFitTests : LocalizationFixture
         if (layout.TotalLineCount > layout.LineCount) return $"{layout.TotalLineCount - layout.LineCount} line(s) cut, {size}";
         if (layout.Height > rect.Height + 0.5f) return "too tall, " + size;
         if (layout.Width > rect.Width + 0.5f) return "too wide, " + size;
+        var plain = layout.PlainText;
+        for (int i = 0; i + 1 < plain.Length; i++)
+        {
+            if (InWord(plain[i]) && InWord(plain[i + 1]) && layout.LineOf(i) != layout.LineOf(i + 1)) return "word broken across lines, " + size;
+        }
         return null;
     }
+
+    // Letters of scripts that break lines only between words.
+    private static bool InWord(char c) => char.IsLetter(c) && !TextLayout.IsCjk(c) && c is not (>= '\u0E00' and <= '\u0E7F');
 
     private static Text ToastLabel(SceneObject screen, string name)
     {
