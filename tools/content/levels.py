@@ -454,10 +454,10 @@ def text(value, size, color, align='MiddleCenter'):
     return {'$type': 'Text', 'text': value, 'fontSize': size, 'color': color, 'alignment': align, 'raycastTarget': False}
 
 
-def keyed_text(key, value, size, color):
+def keyed_text(key, value, size, color, align='MiddleCenter'):
     """A one-line label showing the text of `key` in the current language, shrunk to its box's width when a
     translation is long (a wrapping box would break the word instead)."""
-    t = text(value, size, color)
+    t = text(value, size, color, align)
     t.update(horizontalOverflow='Overflow', resizeTextForBestFit=True, resizeTextMinSize=16, resizeTextMaxSize=size)
     return [t, {'$type': 'LocalizationLabel', 'key': key}]
 
@@ -465,7 +465,7 @@ def keyed_text(key, value, size, color):
 def make_screens():
     write('Test/TestLoadingView.template.json', ui('TestLoadingView', components=[
         {'$type': 'CanvasGroup'}, {'$type': 'Image', 'color': '#0B0D12'}], children=[
-        ui('Label', (1, 0), (1, 0), (-60, 60), (600, 80), pivot=(1, 0), components=[text('加载中…', 44, '#C9D3E0', 'MiddleRight')]),
+        ui('Label', (1, 0), (1, 0), (-60, 60), (600, 80), pivot=(1, 0), components=keyed_text('Loading', '加载中…', 44, '#C9D3E0', 'MiddleRight')),
     ]))
     buttons = []
     for i, (label, method) in enumerate([('地图', 'ClickMap'), ('日记', 'ClickDiary'), ('画册', 'ClickPaint')]):

@@ -29,7 +29,7 @@ public sealed class LocalizedTextFitTests : LocalizationFixture
     {
         "UI/AlertWindow", "UI/DiaryWindow", "UI/GameView", "UI/MapWindow", "UI/MenuView", "UI/PaintWindow",
         "UI/PauseWindow", "UI/ScientistsWindow", "UI/SettingWindowAndroid", "UI/HealthBulletinView", "Prefabs/HintBubble",
-        TipsTemplate,
+        "Test/TestLoadingView", TipsTemplate,
     };
 
     private const string TipsTemplate = "Games/Common/MiniGameTips";

@@ -15,7 +15,10 @@ public sealed class ShippedTextLocalizationTests : LocalizationFixture
 {
     // Folders and scenes the game ships and shows. The anti-addiction windows are left out: that module keeps its
     // own windows and texts apart from the game's tables. Example and demo scenes are developer screens.
-    private static readonly string[] Folders = { "UI", "Prefabs", "Games", "Scenes" };
+    private static readonly string[] Folders = { "UI", "Prefabs", "Games", "Scenes", "Test" };
+
+    // The one screen of the test folder the game shows; the others belong to the examples.
+    private static readonly string[] GameScreensOfTest = { "Test/TestLoadingView.template.json" };
 
     private static readonly string[] DeveloperScreens = { "UI/DemoScreen.template.json" };
 
@@ -52,6 +55,7 @@ public sealed class ShippedTextLocalizationTests : LocalizationFixture
         var keys = Labels().Select(l => l.Key).Where(k => !string.IsNullOrEmpty(k)).Distinct().ToList();
         Assert.Contains("GameView_Map", keys);
         Assert.Contains("Level_C1", keys);
+        Assert.Contains("Loading", keys);
         var english = Manager.Internal_CreateLocalizationCfg(LanguageId.English);
         var faults = new List<string>();
         foreach (var language in LanguageCfg.Instance.ConfigList)
@@ -72,6 +76,14 @@ public sealed class ShippedTextLocalizationTests : LocalizationFixture
 
     private static bool HasWords(string text) => text.Any(char.IsLetter);
 
+    private static bool Shipped(string file)
+    {
+        var name = Path.GetFileName(file);
+        if (DeveloperScreens.Contains(file) || name.StartsWith("Example", StringComparison.Ordinal) ||
+            name.StartsWith("Demo", StringComparison.Ordinal)) return false;
+        return !file.StartsWith("Test/", StringComparison.Ordinal) || GameScreensOfTest.Contains(file);
+    }
+
     private static IEnumerable<(string File, string Path, string Text, string? Key)> Labels()
     {
         foreach (var folder in Folders)
@@ -79,9 +91,7 @@ public sealed class ShippedTextLocalizationTests : LocalizationFixture
             foreach (var path in Directory.EnumerateFiles(Path.Combine(RepositoryContent.Folder, folder), "*.json", SearchOption.AllDirectories))
             {
                 var file = Path.GetRelativePath(RepositoryContent.Folder, path).Replace('\\', '/');
-                var name = Path.GetFileName(file);
-                if (DeveloperScreens.Contains(file) || name.StartsWith("Example", StringComparison.Ordinal) ||
-                    name.StartsWith("Demo", StringComparison.Ordinal)) continue;
+                if (!Shipped(file)) continue;
                 var root = JToken.Parse(File.ReadAllText(path));
                 var tops = root is JObject o && o["objects"] is JArray objects ? objects.OfType<JObject>() : new[] { (JObject)root };
                 foreach (var top in tops)
