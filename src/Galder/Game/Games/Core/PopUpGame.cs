@@ -190,6 +190,9 @@ public class PopUpGame : BaseScreen
     protected override void OnClosing()
     {
         base.OnClosing();
+        // A close that overtakes the unlock effect (the view's back) ends its claim: its end must not close again,
+        // and a kept puzzle must close on back at its next opening.
+        if (_isUnlocking) CleanUnlockEffect();
         if (EngineObject.IsAlive(modal)) modal!.SceneObject.SetActive(false);
         UpdateControlAreaState();
         if (closeEffect is PopUpGameEffect popUp)

@@ -97,4 +97,30 @@ public sealed class ShippedGameContentTests : ShippedGameFixture
         foreach (var other in others.Split(','))
             Assert.NotEqual(clip, rows[other]);
     }
+
+    // The view's back closes a kept puzzle during its pop: the close runs once, and the next opening closes on back.
+    [Fact]
+    public void A_close_during_the_pop_runs_once_and_leaves_a_kept_puzzle_closable()
+    {
+        var (host, game) = OpenShipped<BaseMiniGame>("Games/C13Game", g => g.strongShow = true, keepEffects: true);
+        Host.StepUntil(() => host.IsShowed, 120, "the switches to show");
+        int closings = 0;
+        host.On_ClosingHandle += () => closings++;
+
+        game.UnLock();
+        Host.StepFrames(3);
+        Assert.True(host.IsUnlocking);
+        host.Internal_Back();
+        Host.StepUntil(() => !host.IsOpened, 120, "the switches to close");
+        Host.StepFrames(60);
+        Assert.Equal(1, closings);
+        Assert.False(host.IsUnlocking);
+        Assert.True(host.SceneObject.ActiveSelf);
+
+        host.ShowGame();
+        Host.StepUntil(() => host.IsShowed, 120, "the switches to show again");
+        Assert.Equal(1f, host.Target!.Transform.LocalScale.X, 3);
+        host.TryCloseGame();
+        Host.StepUntil(() => !host.IsOpened, 120, "the switches to close on back");
+    }
 }
