@@ -71,6 +71,29 @@ public sealed class GalleryTests : WalkthroughFixture
     }
 
     [Fact]
+    public void The_back_key_during_a_solved_boards_pop_is_refused_and_the_board_closes_after_it()
+    {
+        PinRandomSources();
+        EnterFirstLevel();
+        Levels.LoadScene("C5");
+        StepUntilLevel("C5");
+        var (hostName, _) = Gallery["C5"][3];
+        UseSpot("Stand4/Spot", StandFloor("C5", 3));
+        var host = SceneObject.Find(hostName)!.GetComponent<PopUpGame>()!;
+        Host.StepUntil(() => host.IsOpened, 300, hostName + " to open");
+        Host.StepSeconds(0.8f);
+        PlayOpenPuzzle(hostName, host);
+        Host.StepUntil(() => host.IsUnlocking, 300, hostName + " to pop");
+
+        PressKey(Engine.Input.KeyCode.Backspace);
+        Host.StepFrames(3);
+        Assert.True(host.IsUnlocking && host.IsShowed);
+        Host.StepUntil(() => !host.IsOpened, 120, hostName + " to close after its pop");
+        Assert.False(host.SceneObject.ActiveSelf);
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
     public void A_solved_puzzle_lights_its_lamp_once_its_board_would_be_gone_and_at_once_on_later_visits()
     {
         EnterFirstLevel();
