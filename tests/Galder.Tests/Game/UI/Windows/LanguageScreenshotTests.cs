@@ -13,8 +13,8 @@ using Xunit.Abstractions;
 namespace Galder.Tests.Game.UI.Windows;
 
 /// <summary>
-/// Draws the health notice, the first level's buttons and the map with every level entered in languages of other
-/// scripts and lengths. The PNG files go to `language-shots/` in the test output folder.
+/// Draws the health notice, the first level's buttons, the map with every level entered and the end title in
+/// languages of other scripts and lengths. The PNG files go to `language-shots/` in the test output folder.
 /// </summary>
 [Collection(GalderCollection.Name)]
 public sealed class LanguageScreenshotTests(ITestOutputHelper output) : WindowsFixture
@@ -27,7 +27,7 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output) : WindowsF
 
     public static string ShotFolder { get; } = Path.Combine(AppContext.BaseDirectory, "language-shots");
 
-    private static IEnumerable<string> Shots => Languages.SelectMany(l => new[] { "health-" + l, "level-" + l, "map-" + l });
+    private static IEnumerable<string> Shots => Languages.SelectMany(l => new[] { "health-" + l, "level-" + l, "map-" + l, "end-" + l });
 
     [OffscreenFact]
     public void The_notice_the_buttons_and_the_map_are_drawn_in_each_language()
@@ -92,6 +92,17 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output) : WindowsF
             Capture(game, "map-" + language);
             ((MapWindow)MapWindow.Instance.UIScreen!).Close(false);
             foreach (var f in Wait(() => !MapWindow.Instance.IsOpen)) yield return f;
+        }
+
+        Visitor.Level!.LoadScene("End");
+        foreach (var f in Wait(() => SceneManager.GetSceneByName("End") is not null && !Visitor.GalderLevel!.IsLoading)) yield return f;
+        // The title has faded in 1.5 s after the scene starts and holds for 2 s.
+        foreach (var f in Frames(100)) yield return f;
+        foreach (var language in Languages)
+        {
+            Visitor.Localization.ChangeLanguage(language);
+            foreach (var f in Frames(5)) yield return f;
+            Capture(game, "end-" + language);
         }
     }
 }
