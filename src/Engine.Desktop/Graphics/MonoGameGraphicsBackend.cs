@@ -105,6 +105,7 @@ public sealed partial class MonoGameGraphicsBackend : IGraphicsBackend, IDisposa
         if (target is not null && !_targets.TryGetValue(target, out source)) return null;
         int w = source!.Width, h = source.Height, n = w * h;
         if (_readback.Length < n) _readback = new XnaColor[n];
+        GlFinish.Run();
         source.GetData(_readback, 0, n);
         var texture = new EngineTexture(w, h, target ?? "Capture");
         var pixels = texture.RawPixels;

@@ -18,6 +18,7 @@ internal static unsafe class SdlNative
     private static delegate* unmanaged[Cdecl]<IntPtr, void> _showWindow;
     private static delegate* unmanaged[Cdecl]<void> _pumpEvents;
     private static delegate* unmanaged[Cdecl]<uint, uint, void> _flushEvents;
+    private static delegate* unmanaged[Cdecl]<byte*, IntPtr> _glGetProcAddress;
 
     /// <summary>True once the library is loaded and its entry points found.</summary>
     public static bool Available
@@ -72,6 +73,16 @@ internal static unsafe class SdlNative
         if (_flushEvents != null) _flushEvents(0u, uint.MaxValue);
     }
 
+    /// <summary>The address of a GL entry point of the current context, or zero.</summary>
+    public static IntPtr GetGlProc(string name)
+    {
+        EnsureLoaded();
+        if (_glGetProcAddress == null) return IntPtr.Zero;
+        var n = Marshal.StringToCoTaskMemUTF8(name);
+        try { return _glGetProcAddress((byte*)n); }
+        finally { Marshal.FreeCoTaskMem(n); }
+    }
+
     private static void EnsureLoaded()
     {
         lock (Gate)
@@ -94,6 +105,8 @@ internal static unsafe class SdlNative
                     _pumpEvents = (delegate* unmanaged[Cdecl]<void>)pump;
                 if (NativeLibrary.TryGetExport(handle, "SDL_FlushEvents", out var flush))
                     _flushEvents = (delegate* unmanaged[Cdecl]<uint, uint, void>)flush;
+                if (NativeLibrary.TryGetExport(handle, "SDL_GL_GetProcAddress", out var proc))
+                    _glGetProcAddress = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)proc;
                 return;
             }
             Log.Warning("SDL library not found; window hints and event watching are off.");

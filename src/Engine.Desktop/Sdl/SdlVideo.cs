@@ -39,10 +39,6 @@ public static class SdlVideo
             if (SdlNative.SetHint("SDL_VIDEODRIVER", "offscreen"))
             {
                 _chosen = "offscreen";
-                // Mesa's software rasteriser draws tiles on worker threads, and a capture read back offscreen can
-                // catch some of them unfinished; one thread keeps every capture whole.
-                if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null)
-                    Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
                 Log.Info("No display: using SDL's offscreen video driver.");
                 return _chosen;
             }

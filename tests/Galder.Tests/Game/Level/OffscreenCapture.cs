@@ -10,8 +10,6 @@ internal static class OffscreenCapture
     /// <summary>Runs the script to its end; returns what it threw, or null.</summary>
     public static string? Run(string title, int width, int height, float frameTime, Func<DesktopGame, IEnumerator> script)
     {
-        // The software rasteriser's worker threads can leave tiles of a frame unfinished at readback.
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "0");
         string? thrown = null;
         using var game = new DesktopGame(new DesktopGameOptions
         {
