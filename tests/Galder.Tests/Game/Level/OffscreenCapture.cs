@@ -8,6 +8,22 @@ namespace Galder.Tests.Game.Level;
 internal static class OffscreenCapture
 {
     /// <summary>Runs the script to its end; returns what it threw, or null.</summary>
+    /// <summary>Script frames until <paramref name="condition"/> holds, at most <paramref name="frames"/> of them.</summary>
+    public static IEnumerable Wait(Func<bool> condition, int frames = 900)
+    {
+        for (int i = 0; i < frames && !condition(); i++)
+        {
+            Thread.Sleep(1);
+            yield return null;
+        }
+    }
+
+    /// <summary><paramref name="n"/> script frames.</summary>
+    public static IEnumerable Frames(int n)
+    {
+        for (int i = 0; i < n; i++) yield return null;
+    }
+
     public static string? Run(string title, int width, int height, float frameTime, Func<DesktopGame, IEnumerator> script)
     {
         string? thrown = null;

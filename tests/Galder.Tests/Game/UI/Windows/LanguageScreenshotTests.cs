@@ -9,6 +9,7 @@ using Galder.Game.UI;
 using Galder.Game.UI.Map;
 using Galder.Tests.Game.Level;
 using Xunit.Abstractions;
+using static Galder.Tests.Game.Level.OffscreenCapture;
 
 namespace Galder.Tests.Game.UI.Windows;
 
@@ -44,20 +45,6 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output) : WindowsF
     }
 
     private static void Capture(DesktopGame game, string name) => PngImage.Save(game.Graphics.Capture()!, Path.Combine(ShotFolder, name + ".png"));
-
-    private static IEnumerable Wait(Func<bool> condition, int frames = 900)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            Thread.Sleep(1);
-            yield return null;
-        }
-    }
-
-    private static IEnumerable Frames(int n)
-    {
-        for (int i = 0; i < n; i++) yield return null;
-    }
 
     private IEnumerator Script(DesktopGame game, Action<string> fail)
     {
