@@ -1,5 +1,5 @@
 using System.Buffers;
-using System.Text.Unicode;
+using Engine.Content;
 
 namespace Galder.Framework.Modules.ConfigModule;
 
@@ -23,10 +23,10 @@ internal static class CsvSpanParser
         static abstract T Cr { get; }
         static abstract T Lf { get; }
 
-        /// <summary>Appends the characters of <paramref name="units"/>; at most one character per unit.</summary>
-        static abstract void Append(ReadOnlySpan<T> units, ref CharBuffer buffer);
+        /// <summary>Appends the characters of <paramref name="length"/> units from <paramref name="start"/>; at most one character per unit.</summary>
+        static abstract void Append(ReadOnlySpan<T> text, int start, int length, ref CharBuffer buffer);
 
-        static abstract string ToText(ReadOnlySpan<T> units, ref CharBuffer scratch);
+        static abstract string ToText(ReadOnlySpan<T> text, int start, int length, ref CharBuffer scratch);
     }
 
     private readonly struct Utf16Units : IUnits<char>
@@ -36,10 +36,11 @@ internal static class CsvSpanParser
         public static char Cr => '\r';
         public static char Lf => '\n';
 
-        public static void Append(ReadOnlySpan<char> units, ref CharBuffer buffer) => units.CopyTo(buffer.Grow(units.Length));
+        public static void Append(ReadOnlySpan<char> text, int start, int length, ref CharBuffer buffer) =>
+            text.Slice(start, length).CopyTo(buffer.Grow(length));
 
-        public static string ToText(ReadOnlySpan<char> units, ref CharBuffer scratch) =>
-            units.Length == 0 ? string.Empty : new string(units);
+        public static string ToText(ReadOnlySpan<char> text, int start, int length, ref CharBuffer scratch) =>
+            length == 0 ? string.Empty : new string(text.Slice(start, length));
     }
 
     private readonly struct Utf8Units : IUnits<byte>
@@ -51,20 +52,20 @@ internal static class CsvSpanParser
 
         // Cells are cut at ASCII separators, which never fall inside a multi-byte sequence, so transcoding piece by
         // piece gives the characters of the whole; invalid bytes become U+FFFD as a whole-text decode would.
-        public static void Append(ReadOnlySpan<byte> units, ref CharBuffer buffer)
+        public static void Append(ReadOnlySpan<byte> text, int start, int length, ref CharBuffer buffer)
         {
-            var target = buffer.Grow(units.Length);
-            Utf8.ToUtf16(units, target, out _, out var written);
-            buffer.Shrink(target.Length - written);
+            var target = buffer.Grow(length);
+            var written = Utf8Decoder.Decode(text, start, length, target);
+            buffer.Shrink(length - written);
         }
 
-        public static string ToText(ReadOnlySpan<byte> units, ref CharBuffer scratch)
+        public static string ToText(ReadOnlySpan<byte> text, int start, int length, ref CharBuffer scratch)
         {
-            if (units.Length == 0) return string.Empty;
-            Append(units, ref scratch);
-            var text = new string(scratch.Span);
+            if (length == 0) return string.Empty;
+            Append(text, start, length, ref scratch);
+            var cell = new string(scratch.Span);
             scratch.Clear();
-            return text;
+            return cell;
         }
     }
 
@@ -78,65 +79,91 @@ internal static class CsvSpanParser
         var scratch = new CharBuffer();
         try
         {
+            // A row per call, so the row loop gets the jit's full optimisation early instead of running a whole
+            // table in its first, on-stack-replaced compilation. A break at the very end adds no row.
             var position = 0;
-            var atLineStart = true;
-            while (true)
-            {
-                // At the start of a cell.
-                if (position == text.Length)
-                {
-                    // A break at the very end adds no row; a comma there ends the row with an empty cell.
-                    if (!atLineStart)
-                    {
-                        row.Add(string.Empty);
-                        EndRow(row, rows);
-                    }
-                    break;
-                }
-
-                var first = text[position];
-                if (first.Equals(TUnits.Cr) || first.Equals(TUnits.Lf))
-                {
-                    if (!atLineStart) row.Add(string.Empty);
-                    EndRow(row, rows);
-                    position = SkipLineBreak<T, TUnits>(text, position);
-                    atLineStart = true;
-                    continue;
-                }
-
-                atLineStart = false;
-                if (first.Equals(TUnits.Comma))
-                {
-                    row.Add(string.Empty);
-                    position++;
-                    continue;
-                }
-
-                if (!first.Equals(TUnits.Quote))
-                {
-                    // A plain cell runs to the next comma or line break; quotes inside it are ordinary characters.
-                    var length = text[position..].IndexOfAny(TUnits.Comma, TUnits.Cr, TUnits.Lf);
-                    if (length < 0) length = text.Length - position;
-                    row.Add(TUnits.ToText(text.Slice(position, length), ref scratch));
-                    position = AfterCell<T, TUnits>(text, position + length, row, rows, ref atLineStart);
-                    continue;
-                }
-
-                position = ReadQuoted<T, TUnits>(text, position + 1, row, ref buffer, ref scratch);
-                if (position < 0)
-                {
-                    EndRow(row, rows);
-                    break;
-                }
-                position = AfterCell<T, TUnits>(text, position, row, rows, ref atLineStart);
-            }
-
+            while (position < text.Length)
+                position = ReadRow<T, TUnits>(text, position, row, rows, ref buffer, ref scratch);
             return rows.ToArray();
         }
         finally
         {
             buffer.Release();
             scratch.Release();
+        }
+    }
+
+    /// <summary>Reads the row starting at <paramref name="position"/>; returns where the next row starts.</summary>
+    private static int ReadRow<T, TUnits>(ReadOnlySpan<T> text, int position, List<string> row, List<string[]> rows,
+        ref CharBuffer buffer, ref CharBuffer scratch)
+        where T : unmanaged, IEquatable<T>
+        where TUnits : struct, IUnits<T>
+    {
+        // An empty line is a row without cells.
+        if (IsLineBreak<T, TUnits>(text[position]))
+        {
+            EndRow(row, rows);
+            return SkipLineBreak<T, TUnits>(text, position);
+        }
+
+        while (true)
+        {
+            // At the start of a cell: the end or a line break right after a comma ends the row with an empty cell.
+            if (position == text.Length)
+            {
+                row.Add(string.Empty);
+                EndRow(row, rows);
+                return position;
+            }
+
+            var first = text[position];
+            if (IsLineBreak<T, TUnits>(first))
+            {
+                row.Add(string.Empty);
+                EndRow(row, rows);
+                return SkipLineBreak<T, TUnits>(text, position);
+            }
+
+            if (first.Equals(TUnits.Comma))
+            {
+                row.Add(string.Empty);
+                position++;
+                continue;
+            }
+
+            if (!first.Equals(TUnits.Quote))
+            {
+                // A plain cell runs to the next comma or line break; quotes inside it are ordinary characters.
+                var length = text[position..].IndexOfAny(TUnits.Comma, TUnits.Cr, TUnits.Lf);
+                if (length < 0) length = text.Length - position;
+                row.Add(TUnits.ToText(text, position, length, ref scratch));
+                position += length;
+            }
+            else
+            {
+                position = ReadQuoted<T, TUnits>(text, position + 1, row, ref buffer, ref scratch);
+                if (position < 0)
+                {
+                    EndRow(row, rows);
+                    return text.Length;
+                }
+            }
+
+            // After a cell: a comma starts the next one, a line break or the end ends the row.
+            if (position == text.Length)
+            {
+                EndRow(row, rows);
+                return position;
+            }
+
+            if (text[position].Equals(TUnits.Comma))
+            {
+                position++;
+                continue;
+            }
+
+            EndRow(row, rows);
+            return SkipLineBreak<T, TUnits>(text, position);
         }
     }
 
@@ -156,17 +183,16 @@ internal static class CsvSpanParser
             if (at == text.Length)
             {
                 // An unclosed quote keeps what it gathered and ends as if its line had ended.
-                TUnits.Append(text[position..], ref buffer);
+                TUnits.Append(text, position, text.Length - position, ref buffer);
                 AppendLineBreak(ref buffer);
                 row.Add(buffer.TakeText());
                 return -1;
             }
 
-            var content = text[position..at];
             if (!text[at].Equals(TUnits.Quote))
             {
                 // A line break inside quotes is kept as CR LF, whatever the file used.
-                TUnits.Append(content, ref buffer);
+                TUnits.Append(text, position, at - position, ref buffer);
                 AppendLineBreak(ref buffer);
                 position = SkipLineBreak<T, TUnits>(text, at);
                 if (position == text.Length)
@@ -182,11 +208,11 @@ internal static class CsvSpanParser
             {
                 if (buffer.Length == 0)
                 {
-                    row.Add(TUnits.ToText(content, ref scratch));
+                    row.Add(TUnits.ToText(text, position, at - position, ref scratch));
                 }
                 else
                 {
-                    TUnits.Append(content, ref buffer);
+                    TUnits.Append(text, position, at - position, ref buffer);
                     row.Add(buffer.TakeText());
                 }
                 return after;
@@ -194,7 +220,7 @@ internal static class CsvSpanParser
 
             // A doubled quote is one quote; any other character after a closing quote joins the cell, still quoted
             // (the search goes on from it, so a multi-byte character stays whole).
-            TUnits.Append(content, ref buffer);
+            TUnits.Append(text, position, at - position, ref buffer);
             if (text[after].Equals(TUnits.Quote))
             {
                 buffer.Grow(1)[0] = '"';
@@ -207,29 +233,15 @@ internal static class CsvSpanParser
         }
     }
 
-    /// <summary>Goes past the comma or line break that ended a cell; returns where the next cell starts.</summary>
-    private static int AfterCell<T, TUnits>(ReadOnlySpan<T> text, int position, List<string> row, List<string[]> rows,
-        ref bool atLineStart)
-        where T : unmanaged, IEquatable<T>
-        where TUnits : struct, IUnits<T>
-    {
-        if (position == text.Length)
-        {
-            EndRow(row, rows);
-            atLineStart = true;
-            return position;
-        }
-
-        if (text[position].Equals(TUnits.Comma)) return position + 1;
-        EndRow(row, rows);
-        atLineStart = true;
-        return SkipLineBreak<T, TUnits>(text, position);
-    }
-
     private static bool IsCellEnd<T, TUnits>(T unit)
         where T : unmanaged, IEquatable<T>
         where TUnits : struct, IUnits<T> =>
         unit.Equals(TUnits.Comma) || unit.Equals(TUnits.Cr) || unit.Equals(TUnits.Lf);
+
+    private static bool IsLineBreak<T, TUnits>(T unit)
+        where T : unmanaged, IEquatable<T>
+        where TUnits : struct, IUnits<T> =>
+        unit.Equals(TUnits.Cr) || unit.Equals(TUnits.Lf);
 
     /// <summary>Skips the CR, LF or CR LF at <paramref name="position"/>.</summary>
     private static int SkipLineBreak<T, TUnits>(ReadOnlySpan<T> text, int position)
