@@ -98,23 +98,29 @@ public sealed class FloatTweenBenchmark : IBenchmark
         long frameBytes = 0;
         for (int round = 0; round < rounds; round++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            for (int f = 0; f < frames; f++) host.Step();
-            sw.Stop();
-            frameBytes = Math.Max(frameBytes, GC.GetAllocatedBytesForCurrentThread() - before);
-            tweenUs[round] = sw.Elapsed.TotalMicroseconds / frames;
+            // The three loops take turns frame by frame, so a busy moment of the machine falls on all of them.
+            long tweenTicks = 0, referenceTicks = 0, setterTicks = 0, bytes = 0;
+            for (int f = 0; f < frames; f++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                host.Step();
+                long afterTweens = Stopwatch.GetTimestamp();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                Reference(1f / 60f);
+                long afterReference = Stopwatch.GetTimestamp();
+                // A zero step keeps the values the tweens are writing into the cells.
+                ReferenceWithSetter(0f);
+                long afterSetters = Stopwatch.GetTimestamp();
+                tweenTicks += afterTweens - start;
+                referenceTicks += afterReference - afterTweens;
+                setterTicks += afterSetters - afterReference;
+            }
 
-            sw.Restart();
-            for (int f = 0; f < frames; f++) Reference(1f / 60f);
-            sw.Stop();
-            referenceUs[round] = sw.Elapsed.TotalMicroseconds / frames;
-
-            // A zero step keeps the values the tweens are writing into the cells.
-            sw.Restart();
-            for (int f = 0; f < frames; f++) ReferenceWithSetter(0f);
-            sw.Stop();
-            setterUs[round] = sw.Elapsed.TotalMicroseconds / frames;
+            frameBytes = Math.Max(frameBytes, bytes);
+            tweenUs[round] = Microseconds(tweenTicks) / frames;
+            referenceUs[round] = Microseconds(referenceTicks) / frames;
+            setterUs[round] = Microseconds(setterTicks) / frames;
             ratios[round] = tweenUs[round] / referenceUs[round];
             setterRatios[round] = tweenUs[round] / setterUs[round];
         }
@@ -136,6 +142,8 @@ public sealed class FloatTweenBenchmark : IBenchmark
         GC.KeepAlive(values);
         return 0;
     }
+
+    private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 
     private static double Median(double[] values)
     {
