@@ -125,6 +125,19 @@ public sealed class FloatTweenBenchmark : IBenchmark
             setterRatios[round] = tweenUs[round] / setterUs[round];
         }
 
+        // The same frames run 60 at a time each, as earlier versions of this bench measured them: each loop then
+        // finds its own data in the cache, which favours the plain loop's 1.3 MB over the setters' 10 MB.
+        var backToBack = new double[rounds];
+        for (int round = 0; round < rounds; round++)
+        {
+            sw.Restart();
+            for (int f = 0; f < frames; f++) host.Step();
+            double tweens = sw.Elapsed.TotalMicroseconds;
+            sw.Restart();
+            for (int f = 0; f < frames; f++) Reference(1f / 60f);
+            backToBack[round] = tweens / sw.Elapsed.TotalMicroseconds;
+        }
+
         // Starts after warm-up: kill everything, let the pool refill, then start the same number again.
         Tweens.KillAll();
         host.Step();
@@ -139,6 +152,9 @@ public sealed class FloatTweenBenchmark : IBenchmark
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  plain loop calling the same setters: {0:F1} us/frame   median ratio {1:F2}",
             Median(setterUs), Median(setterRatios)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  each loop 60 frames back to back: median ratio {0:F2} [{1:F2}-{2:F2}]",
+            Median(backToBack), backToBack.Min(), backToBack.Max()));
         GC.KeepAlive(values);
         return 0;
     }
