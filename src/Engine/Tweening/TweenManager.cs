@@ -20,15 +20,16 @@ internal static class TweenManager
     // the setter alone. A slot is on it while its mode is set; any change to the record takes it off first.
     private const byte FastScaled = 1, FastUnscaled = 2;
 
+    // 32 bytes, so that the lane streams through the cache in two thirds of the room it took with double
+    // reciprocals and the overshoot in it; the overshoot (only the back and elastic curves read it) lives beside.
     private struct FastTween
     {
         public double Elapsed;
         public double Duration;
-        public double InverseDuration;
+        public float InverseDuration;
         public float From;
         public float To;
-        public float Overshoot;
-        public Ease Ease;
+        public byte Ease;
         public byte Mode;
 
         // Set when the record has a delay, a driver other than a setter, or a target to test for destruction.
@@ -38,6 +39,7 @@ internal static class TweenManager
     private static FastTween[] _lane = Array.Empty<FastTween>();
     private static Action<float>?[] _setterLane = Array.Empty<Action<float>?>();
     private static double[] _delayLane = Array.Empty<double>();
+    private static float[] _overshootLane = Array.Empty<float>();
     private static TweenDriver?[] _driverLane = Array.Empty<TweenDriver?>();
     private static EngineObject?[] _checkLane = Array.Empty<EngineObject?>();
     private static bool _lanesMoved;
@@ -223,7 +225,7 @@ internal static class TweenManager
                 else
                 {
                     float u = (float)(p * f.InverseDuration);
-                    float v = f.Ease == Ease.OutQuad && u > 0f && u < 1f ? 1f - (1f - u) * (1f - u) : Easing.Evaluate(f.Ease, u, f.Overshoot);
+                    float v = f.Ease == (byte)Ease.OutQuad && u > 0f && u < 1f ? 1f - (1f - u) * (1f - u) : Easing.Evaluate((Ease)f.Ease, u, _overshootLane[i]);
                     if (setters[i] is { } set) set(f.From + (f.To - f.From) * v);
                     else _driverLane[i]!.Apply(v);
                 }
@@ -278,11 +280,11 @@ internal static class TweenManager
         ref var f = ref _lane[slot];
         f.Elapsed = r.Elapsed;
         f.Duration = r.Duration;
-        f.InverseDuration = r.InverseDuration;
+        f.InverseDuration = (float)r.InverseDuration;
         f.From = from;
         f.To = to;
-        f.Overshoot = r.Overshoot;
-        f.Ease = r.Ease;
+        _overshootLane[slot] = r.Overshoot;
+        f.Ease = (byte)r.Ease;
         f.Rare = r.Delay != 0 || check is not null;
         _delayLane[slot] = r.Delay;
         _setterLane[slot] = setter;
@@ -299,6 +301,7 @@ internal static class TweenManager
         Array.Resize(ref _lane, size);
         Array.Resize(ref _setterLane, size);
         Array.Resize(ref _delayLane, size);
+        Array.Resize(ref _overshootLane, size);
         Array.Resize(ref _driverLane, size);
         Array.Resize(ref _checkLane, size);
     }
@@ -308,6 +311,7 @@ internal static class TweenManager
         _lane[toSlot] = _lane[fromSlot];
         _setterLane[toSlot] = _setterLane[fromSlot];
         _delayLane[toSlot] = _delayLane[fromSlot];
+        _overshootLane[toSlot] = _overshootLane[fromSlot];
         _driverLane[toSlot] = _driverLane[fromSlot];
         _checkLane[toSlot] = _checkLane[fromSlot];
     }

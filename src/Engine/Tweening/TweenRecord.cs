@@ -162,7 +162,7 @@ internal sealed partial class TweenRecord
         get
         {
             if (!Alive || Paused || IsTimeline || Owner is not null || !Started || !_captured || Completed || Loops != 1
-                || Curve is not null || UpdateCallback is not null || Driver is null) return false;
+                || Curve is not null || UpdateCallback is not null || Driver is null || (uint)Ease > byte.MaxValue) return false;
             if (DriverOwner is not null && !ReferenceEquals(DriverOwner, Target)) return false;
             double p = _elapsed - Delay;
             return p >= 0 && p < Duration;
