@@ -58,9 +58,14 @@ public static class Program
                 game.Quit();
             };
             if (options.ReportFirstFrame) ReportFirstFrame(game);
+            game.FramePresented += () =>
+            {
+                if (game.FrameCount == 1) StartupMethodList.StopRecording();
+            };
             // Opening the window is mostly native work: the warm-up runs beside it.
             StartupWarmup.Start(contentRoot, options.Scene ?? BootSceneName);
             game.Run();
+            StartupMethodList.Flush();
         }
         catch (Exception e) when (GraphicsStartup.TryDescribe(e, out var line))
         {

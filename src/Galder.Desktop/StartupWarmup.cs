@@ -31,6 +31,7 @@ public static class StartupWarmup
         var thread = new Thread(static () =>
         {
             StartupJitProfile.Start();
+            StartupMethodList.Start();
             Step(static () =>
             {
                 _ = Console.Out;
