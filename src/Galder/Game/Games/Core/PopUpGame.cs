@@ -48,6 +48,8 @@ public class PopUpGame : BaseScreen
 
     private PopUpModal? modal;
 
+    private bool _closing;
+
     static PopUpGame() => EngineState.RegisterReset(() =>
     {
         currentGame = null;
@@ -125,6 +127,14 @@ public class PopUpGame : BaseScreen
     /// <summary>The close after a solve: plays the unlock effect first, when there is one.</summary>
     public void CloseByUnlock()
     {
+        // A solve that lands once a close has begun (a last move ending after back) has no board to pop: the stand
+        // only stops offering the puzzle.
+        if (!isOpened || _closing)
+        {
+            UpdateControlAreaState();
+            if (!isOpened) CheckUnlockState();
+            return;
+        }
         if (!EngineObject.IsAlive(unlockEffect))
         {
             CloseScreen();
@@ -167,6 +177,7 @@ public class PopUpGame : BaseScreen
     protected override void OnShowIng(object[] args)
     {
         base.OnShowIng(args);
+        _closing = false;
         if (showEffect is PopUpGameEffect popUp)
         {
             var anchor = AnchorInLocal(popUp);
@@ -192,6 +203,7 @@ public class PopUpGame : BaseScreen
     protected override void OnClosing()
     {
         base.OnClosing();
+        _closing = true;
         // A close that overtakes the unlock effect (the view's back) ends its claim: its end must not close again,
         // and a kept puzzle must close on back at its next opening.
         if (_isUnlocking) CleanUnlockEffect();
