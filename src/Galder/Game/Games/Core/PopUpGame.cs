@@ -89,6 +89,8 @@ public class PopUpGame : BaseScreen
         // A camera's old-screen look bends the level behind, not the puzzle in front of it.
         group.OverPostEffect = true;
         modal = PopUpModal.Create(this);
+        // A puzzle solved on an earlier visit leaves no bubble at its spot that would open nothing.
+        if (!CanShow) UpdateControlAreaState();
         CheckUnlockState();
     }
 

@@ -209,8 +209,16 @@ public sealed class PopUpGameTests : MiniGameHostFixture
     public void A_host_whose_puzzle_was_solved_before_is_gone_when_created_and_one_without_a_puzzle_cannot_show()
     {
         Visitor.GameSaveData.UnlockGame("G1");
-        var (host, _) = Build<ProbeMiniGame>();
+        var area = new SceneObject("Area").AddComponent<ValidityArea>();
+        var (host, _) = Build<ProbeMiniGame>(setUpHost: h => h.controlArea = area);
         Assert.False(host.SceneObject.ActiveSelf);
+        // Its spot offers no bubble that would open nothing.
+        Assert.False(area.IsValid);
+        Assert.False(area.SceneObject.ActiveSelf);
+        var open = new SceneObject("OpenArea").AddComponent<ValidityArea>();
+        var (unsolved, _) = Build<ProbeMiniGame>("G2", setUpHost: h => h.controlArea = open);
+        Assert.True(unsolved.SceneObject.ActiveSelf);
+        Assert.True(open.IsValid);
 
         var empty = new SceneObject("Empty").AddComponent<PopUpGame>();
         Assert.False(empty.SceneObject.ActiveSelf);
