@@ -51,7 +51,7 @@ public sealed class LevelSceneryTests : WalkthroughFixture
     /// </summary>
     [Theory]
     [InlineData("C1", "Scientist", 3.3f, 6.7f, -1.8f, -1.0f)]
-    [InlineData("C4", "Table", -4.0f, 0.0f, -2.25f, 0f)]
+    [InlineData("C4", "Table", -4.0f, 0.0f, -2.25f, 1.0f)]
     public void The_hero_walks_around_a_prop_in_the_way_and_sorts_against_it_by_depth(string level, string prop, float fromX, float toX, float y, float behindX)
     {
         var hero = EnterLevel(level);
@@ -114,6 +114,23 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Assert.InRange((stood.X - at.X) * side, 0.5f, 1.0f);
         Assert.True(hero.SortingOrder > depth.SortingOrder, "the hero in front of the scientist is drawn over him");
         Assert.True(Part("Scientist/Spot").GetComponent<BoxCollider2D>()!.OverlapPoint(Flat(stood)), "the hero stands in the scientist's spot");
+        Assert.Empty(ErrorList);
+    }
+
+    /// <summary>A tap on what a spot offers (the key on its table, the lock) walks the hero to the floor in front,
+    /// into the spot, where its bubble opens; not to the tapped point at the wall, which no spot covers.</summary>
+    [Theory]
+    [InlineData("C4", "Table/Key", "Table/Spot")]
+    [InlineData("C4", "Lock", "LockSpot")]
+    [InlineData("C3", "DialStand/Top", "DialStand/Spot")]
+    public void A_tap_on_a_thing_at_the_wall_walks_the_hero_into_its_spot(string level, string tapped, string spotPath)
+    {
+        var hero = EnterLevel(level);
+        WalkTo(new Vector3(0f, -3.2f, 0f));
+        var path = TapAndTrack(hero, Part(tapped).Transform.Position);
+        var spot = Part(spotPath).GetComponent<BoxCollider2D>()!;
+        Assert.True(spot.OverlapPoint(path[^1]), "the hero stopped at " + path[^1] + ", outside " + spotPath);
+        Host.StepUntil(() => Visitor.GameState.IsHintAnimationOpen(), 300, "the bubble of " + spotPath);
         Assert.Empty(ErrorList);
     }
 

@@ -48,6 +48,8 @@ public class PopUpGame : BaseScreen
 
     private PopUpModal? modal;
 
+    private bool _closing;
+
     static PopUpGame() => EngineState.RegisterReset(() =>
     {
         currentGame = null;
@@ -87,6 +89,8 @@ public class PopUpGame : BaseScreen
         // A camera's old-screen look bends the level behind, not the puzzle in front of it.
         group.OverPostEffect = true;
         modal = PopUpModal.Create(this);
+        // A puzzle solved on an earlier visit leaves no bubble at its spot that would open nothing.
+        if (!CanShow) UpdateControlAreaState();
         CheckUnlockState();
     }
 
@@ -123,6 +127,14 @@ public class PopUpGame : BaseScreen
     /// <summary>The close after a solve: plays the unlock effect first, when there is one.</summary>
     public void CloseByUnlock()
     {
+        // A solve that lands once a close has begun (a last move ending after back) has no board to pop: the stand
+        // only stops offering the puzzle.
+        if (!isOpened || _closing)
+        {
+            UpdateControlAreaState();
+            if (!isOpened) CheckUnlockState();
+            return;
+        }
         if (!EngineObject.IsAlive(unlockEffect))
         {
             CloseScreen();
@@ -165,6 +177,7 @@ public class PopUpGame : BaseScreen
     protected override void OnShowIng(object[] args)
     {
         base.OnShowIng(args);
+        _closing = false;
         if (showEffect is PopUpGameEffect popUp)
         {
             var anchor = AnchorInLocal(popUp);
@@ -190,6 +203,7 @@ public class PopUpGame : BaseScreen
     protected override void OnClosing()
     {
         base.OnClosing();
+        _closing = true;
         // A close that overtakes the unlock effect (the view's back) ends its claim: its end must not close again,
         // and a kept puzzle must close on back at its next opening.
         if (_isUnlocking) CleanUnlockEffect();
