@@ -133,6 +133,12 @@ public sealed class ComponentDemoSceneTests : FrameworkFixture
 
         Assert.True(Dot("Point4"));
         Assert.True(Dot("Point1"));
+
+        // The parent at the start is lit by its item alone: clearing the item clears it.
+        Find<ExampleRedPointShowPath>("Point2").ToggleRedPoint();
+
+        Assert.False(Dot("Point2"));
+        Assert.False(Dot("Point0"));
     }
 
     [Fact]
