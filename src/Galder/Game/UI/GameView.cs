@@ -107,6 +107,8 @@ public class GameView : ZorvUIView
             return;
         }
         if (PopUpGame.ClosedThisFrame) return;
+        // During a close-up (the intro clip, the end title) the in-game screen is hidden and offers no pause.
+        if (Visitor.View?.IsHidden == true) return;
         var window = Visitor.Window;
         if (window is not null && !window.IsOpened(PauseWindowScreen)) window.Open(PauseWindowScreen);
     }

@@ -301,7 +301,7 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         return (alpha, presses);
     }
 
-    /// <summary>While the end title shows, the in-game buttons are hidden and take no taps; the menu comes back shown.</summary>
+    /// <summary>While the end title shows, the in-game buttons are hidden and take no taps nor the back key; the menu comes back shown.</summary>
     [Fact]
     public void The_end_title_shows_without_the_in_game_buttons_and_the_menu_returns_visible()
     {
@@ -317,10 +317,15 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         TapScreen(ScreenOfRect(map));
         Host.StepFrames(10);
         Assert.Equal(0, Visitor.Window!.OpenCount);
+        // Nor does the back key pause the end: the pause window would stay over the menu that follows.
+        PressKey(Engine.Input.KeyCode.Escape);
+        Host.StepFrames(10);
+        Assert.Equal(0, Visitor.Window.OpenCount);
 
         Host.StepUntil(() => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed, 1200, "the menu after the end");
         var menu = (MenuView)Visitor.View!.CurrentView!.UIScreen!;
         Assert.Equal((1f, true), ShownAs(menu.SceneObject));
+        Assert.Equal(0, Visitor.Window.OpenCount);
         Assert.Empty(ErrorList);
     }
 
