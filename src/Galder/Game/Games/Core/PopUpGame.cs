@@ -26,6 +26,9 @@ public class PopUpGame : BaseScreen
 
     private static PopUpGame? currentGame;
 
+    // The host whose board is still shrinking away after its close began.
+    private static PopUpGame? closingGame;
+
     /// <summary>The point the puzzle pops out of and shrinks back into.</summary>
     public Transform? gameAnchor;
 
@@ -53,6 +56,7 @@ public class PopUpGame : BaseScreen
     static PopUpGame() => EngineState.RegisterReset(() =>
     {
         currentGame = null;
+        closingGame = null;
         closedFrame = -1;
     });
 
@@ -61,6 +65,9 @@ public class PopUpGame : BaseScreen
 
     /// <summary>The host that is open, or null.</summary>
     public static PopUpGame? CurrentGame => currentGame is not null && EngineObject.IsAlive(currentGame) ? currentGame : null;
+
+    /// <summary>True while a host that began closing still shows its board (its close effect plays).</summary>
+    public static bool IsAnyClosing => closingGame is not null && EngineObject.IsAlive(closingGame) && closingGame.isOpened;
 
     /// <summary>The hosted puzzle, or null.</summary>
     public BaseMiniGame? MiniGame => miniGame;
@@ -103,6 +110,7 @@ public class PopUpGame : BaseScreen
     {
         base.OnDestroyed();
         if (ReferenceEquals(currentGame, this)) currentGame = null;
+        if (ReferenceEquals(closingGame, this)) closingGame = null;
     }
 
     /// <summary>Opens the host, when it can show.</summary>
@@ -218,6 +226,7 @@ public class PopUpGame : BaseScreen
         if (ReferenceEquals(currentGame, this))
         {
             currentGame = null;
+            closingGame = this;
             closedFrame = Engine.Timing.Time.FrameCount;
         }
         miniGame?.Closing();
@@ -226,6 +235,7 @@ public class PopUpGame : BaseScreen
     protected override void OnClosed()
     {
         base.OnClosed();
+        if (ReferenceEquals(closingGame, this)) closingGame = null;
         miniGame?.Closed();
         CheckUnlockState();
     }
