@@ -68,7 +68,8 @@ def popup_scene():
 
 
 def red_point_scene():
-    paths = [("RedPoint1", (-3, 1.2), True), ("RedPoint2", (3, 1.2), False),
+    # Parents are never lit themselves: they light while an item below them is lit.
+    paths = [("RedPoint1", (-3, 1.2), False), ("RedPoint2", (3, 1.2), False),
              ("RedPoint1/Item1", (-4.3, -1.3), True), ("RedPoint1/Item2", (-1.7, -1.3), False),
              ("RedPoint2/Item1", (1.7, -1.3), False), ("RedPoint2/Item2", (4.3, -1.3), False)]
     objs = []

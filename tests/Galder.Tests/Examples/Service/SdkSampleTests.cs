@@ -92,14 +92,30 @@ public sealed class SdkSampleTests : ServiceFixture
     }
 
     [Fact]
-    public void A_refused_code_logs_its_error_code()
+    public void A_refused_code_logs_its_error_code_and_message()
     {
         Server.Reply = _ => (200, "{\"code\":\"1101\",\"message\":\"used\"}");
         var text = new SceneObject("Text").AddComponent<Text>();
         Make<RedemptionCodeExample>(p => p.text = text).ClickRedemptionCode();
-        StepUntil(() => Messages.Contains("兑换遇到错误，错误Code1101"), "the failure line");
+        StepUntil(() => Messages.Contains("兑换遇到错误，错误Code1101 messsage:used"), "the failure line");
 
         Assert.Equal("", text.Content);
+    }
+
+    [Fact]
+    public void A_code_sent_to_no_server_logs_why_it_failed()
+    {
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        Config.url = "http://127.0.0.1:" + port;
+
+        Make<RedemptionCodeExample>().ClickRedemptionCode();
+        StepUntil(() => Messages.Any(m => m.StartsWith("兑换遇到错误", StringComparison.Ordinal)), "the failure line");
+
+        var line = Messages.Single(m => m.StartsWith("兑换遇到错误", StringComparison.Ordinal));
+        Assert.Matches("^兑换遇到错误，错误Code messsage:.+", line);
     }
 
     [Fact]
