@@ -128,6 +128,8 @@ public sealed class ComponentDemoSceneTests : FrameworkFixture
     [InlineData("ExampleInstanceGrid", 960, 720)]
     [InlineData("ExampleTween", 1280, 1024)]
     [InlineData("ExampleDragDrop", 1680, 720)]
+    [InlineData("ExampleTween", 1680, 720)]
+    [InlineData("ExampleRedPoint", 1680, 720)]
     public void Sprites_and_buttons_stay_in_view_on_a_screen_of_another_shape(string scene, int width, int height)
     {
         Screen.SetSize(width, height);
@@ -142,15 +144,19 @@ public sealed class ComponentDemoSceneTests : FrameworkFixture
             if (b.Min.X < view.XMin - 0.01f || b.Max.X > view.XMax + 0.01f || b.Min.Y < view.YMin - 0.01f || b.Max.Y > view.YMax + 0.01f)
                 outside.Add(sprite.SceneObject.Name);
         }
+        float left = float.MaxValue, right = float.MinValue, middle = 0f;
         foreach (var button in SceneObject.FindObjectsOfType<Button>())
         {
             var canvas = button.GetComponentInParent<Canvas>()!.RootCanvas.SceneObject.RectTransform!.GetWorldBounds();
             var b = button.SceneObject.RectTransform!.GetWorldBounds();
             if (b.XMin < canvas.XMin - 0.5f || b.XMax > canvas.XMax + 0.5f || b.YMin < canvas.YMin - 0.5f || b.YMax > canvas.YMax + 0.5f)
                 outside.Add(button.SceneObject.Name);
+            (left, right, middle) = (Math.Min(left, b.XMin), Math.Max(right, b.XMax), canvas.Center.X);
         }
 
         Assert.True(outside.Count == 0, "out of view: " + string.Join(", ", outside));
+        // The buttons are laid out as a block around the middle, whatever the screen's width.
+        if (right > left) Assert.InRange((left + right) / 2f - middle, -2f, 2f);
     }
 
     [Fact]
