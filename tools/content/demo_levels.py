@@ -6,7 +6,7 @@ Run from the repository root after levels.py: python3 tools/content/demo_levels.
 import csv, io, json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot,
+from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot, touch_fix,
                     hero, door, tone, backdrop, PLACES, gone_when_had)
 from windows import pill, scientist  # noqa: E402
 from window_texts import LANG_FILES  # noqa: E402
@@ -162,14 +162,6 @@ def stand(name, x, game_root, color):
         touch_fix(p, (1.2, 1.4), (0, 0.5), (0, -0.5)),
     ])
 
-
-def touch_fix(parent, size, offset, stop):
-    """A collider taking taps on what stands at `parent`: the hero walks to `stop` (local to it) instead of the
-    tapped point, the floor in front where its bubble opens."""
-    return obj('Touch', layer=TOUCHFIX, components=[
-        {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': list(size), 'offset': list(offset)},
-        {'$type': 'TouchPointFix', 'anchorParent': ref(parent + '/Touch/Anchors')}],
-        children=[obj('Anchors', children=[obj('Stop', stop + (0,))])])
 
 
 def gate_rig(name, style, long_time, short_time):

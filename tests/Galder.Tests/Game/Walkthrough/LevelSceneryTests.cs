@@ -120,17 +120,21 @@ public sealed class LevelSceneryTests : WalkthroughFixture
     /// <summary>A tap on what a spot offers (the key on its table, the lock) walks the hero to the floor in front,
     /// into the spot, where its bubble opens; not to the tapped point at the wall, which no spot covers.</summary>
     [Theory]
-    [InlineData("C4", "Table/Key", "Table/Spot")]
-    [InlineData("C4", "Lock", "LockSpot")]
-    [InlineData("C3", "DialStand/Top", "DialStand/Spot")]
-    public void A_tap_on_a_thing_at_the_wall_walks_the_hero_into_its_spot(string level, string tapped, string spotPath)
+    [InlineData("C4", "Table/Key", "Table/Spot", 0f)]
+    [InlineData("C4", "Lock", "LockSpot", 0f)]
+    [InlineData("C3", "DialStand/Top", "DialStand/Spot", 0f)]
+    [InlineData("C1", "Crate", "Crate/Spot", 0.6f)]
+    [InlineData("C1", "Crate/Item", "Crate/Spot", 0f)]
+    public void A_tap_on_a_thing_at_the_wall_walks_the_hero_into_its_spot(string level, string tapped, string spotPath, float up)
     {
         var hero = EnterLevel(level);
         WalkTo(new Vector3(0f, -3.2f, 0f));
-        var path = TapAndTrack(hero, Part(tapped).Transform.Position);
-        var spot = Part(spotPath).GetComponent<BoxCollider2D>()!;
-        Assert.True(spot.OverlapPoint(path[^1]), "the hero stopped at " + path[^1] + ", outside " + spotPath);
+        var path = TapAndTrack(hero, Part(tapped).Transform.Position + new Vector3(0f, up, 0f));
+        var spot = Part(spotPath).GetComponent<ControlArea>()!;
+        Assert.True(spot.GetComponent<BoxCollider2D>()!.OverlapPoint(path[^1]), "the hero stopped at " + path[^1] + ", outside " + spotPath);
         Host.StepUntil(() => Visitor.GameState.IsHintAnimationOpen(), 300, "the bubble of " + spotPath);
+        // In front of what he tapped: the bubble above it opens over his head, not on his face.
+        Assert.True(spot.hintAnchor!.Position.Y - path[^1].Y > 1.9f, "the bubble at " + spot.hintAnchor.Position + " sits on the hero at " + path[^1]);
         Assert.Empty(ErrorList);
     }
 
