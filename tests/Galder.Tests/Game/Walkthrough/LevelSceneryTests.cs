@@ -329,6 +329,24 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Assert.Empty(ErrorList);
     }
 
+    /// <summary>Every scientist found in the session that reaches the end: their achievement is unlocked before the end
+    /// clears the save, which would leave nothing for the next login to count.</summary>
+    [Fact]
+    public void The_end_unlocks_the_scientists_achievement_found_in_the_same_session()
+    {
+        EnterFirstLevel();
+        var achievement = Visitor.GameData.scientistAchievementId;
+        foreach (var scientist in Galder.Game.Config.ScientistCfg.Instance.ConfigList) Visitor.GameSaveData.FoundScientist(scientist.Id);
+        Assert.False(Visitor.Social.IsAchievementUnlocked(achievement));
+
+        Levels.LoadScene("End");
+        Host.StepUntil(() => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed, 1500, "the menu after the end");
+
+        Assert.Empty(Visitor.GameSaveData.CurrentData.foundedScientistIds);
+        Assert.True(Visitor.Social.IsAchievementUnlocked(achievement));
+        Assert.Empty(ErrorList);
+    }
+
     /// <summary>C3's sky behind the windows follows the hero a little and the arch in front moves against him, as a
     /// camera panning after him would show them.</summary>
     [Fact]
