@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Galder.Examples.Service;
+using Galder.Service.AccountLogin.Screens;
 using Galder.Tests.Service;
 using Newtonsoft.Json.Linq;
 using UIText = Engine.UI.Typography.RichText;
@@ -67,6 +68,21 @@ public sealed class SdkSampleTests : ServiceFixture
         Make<AccountLoginSystemExample>().ClickStartSystem();
 
         Assert.Contains(ErrorList, e => e.StartsWith("请填写项目名称", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Account_windows_asked_for_before_the_system_started_are_reported()
+    {
+        var panel = Make<AccountLoginSystemExample>();
+
+        panel.ClickUserLogin();
+        panel.ClickUserRegister();
+        panel.TestOpenTipMessageBOX();
+
+        var warnings = LogCapture.Entries.Where(e => e.Level == Engine.Diagnostics.LogLevel.Warning)
+            .Select(e => e.Message).Where(m => m.StartsWith(ALGUIControl.NotStartedWarning, StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.Empty(ErrorList);
     }
 
     [Fact]
