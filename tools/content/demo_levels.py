@@ -6,7 +6,7 @@ Run from the repository root after levels.py: python3 tools/content/demo_levels.
 import csv, io, json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot,
+from levels import (ROOT, GROUND, OBSTACLE, TOUCHFIX, TAP, write, obj, ref, call, sprite, rect_obj, part, keys_rot, touch_fix,
                     hero, door, tone, backdrop, PLACES, gone_when_had)
 from windows import pill, scientist  # noqa: E402
 from window_texts import LANG_FILES  # noqa: E402
@@ -159,11 +159,9 @@ def stand(name, x, game_root, color):
              'hintAnchor': ref(p + '/HintAnchor'), 'finishHandles': [call(game_root, 'PopUpGame', 'ShowGame')]}]),
         obj('HintAnchor', (0, 1.7, 0)),
         # A tap on the pedestal walks the hero to the floor in front of it, where its bubble opens.
-        obj('Touch', layer=TOUCHFIX, components=[
-            {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.2, 1.4], 'offset': [0, 0.5]},
-            {'$type': 'TouchPointFix', 'anchorParent': ref(p + '/Touch/Anchors')}],
-            children=[obj('Anchors', children=[obj('Stop', (0, -0.5, 0))])]),
+        touch_fix(p, (1.2, 1.4), (0, 0.5), (0, -0.5)),
     ])
+
 
 
 def gate_rig(name, style, long_time, short_time):
@@ -273,7 +271,9 @@ def make_c4():
             {'$type': 'GameNavObstacle'}, {'$type': 'SortingGroup'}, {'$type': 'SortingGroupDepthChild'}], children=[
             obj('Top', components=[sprite('#FFFFFF', 0, 'Art/Scenery/Table')]),
             obj('Key', (0, 0.95, 0), components=[{'$type': 'Prop', 'propId': 'Prop_Key', 'view': ref('Table/Key')}],
-                children=[obj('Shape', scale=(0.45, 0.45, 1), components=[sprite('#FFFFFF', 5, 'Art/Props/Key')])]),
+                children=[obj('Shape', scale=(0.45, 0.45, 1), components=[sprite('#FFFFFF', 5, 'Art/Props/Key')]),
+                          # A tap on the key or its table leads to the front of the table; it goes with the key.
+                          touch_fix('Table/Key', (1.8, 1.35), (0, -0.33), (0, -1.35))]),
             obj('Spot', components=[
                 {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, -0.2]},
                 {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'prop', 'hintPriority': 1,
@@ -288,6 +288,8 @@ def make_c4():
         obj('Lock', (5.6, -1.6, 0), components=[{'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [1.0, 1.0]},
                                                 {'$type': 'PropArea', 'propIds': ['Prop_Key']}], children=[
             obj('Shape', components=[sprite('#FFFFFF', -70, 'Art/Scenery/Lock')]),
+            # A tap on the lock leads to its spot in front; it goes with the lock.
+            touch_fix('Lock', (1.2, 1.6), (0, -0.2), (0, -1.2)),
         ]),
         obj('LockSpot', (5.6, -2.8, 0), components=[
             {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.0, 1.6]},

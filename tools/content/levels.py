@@ -353,7 +353,10 @@ def crate(pos, prop_id=None):
     if prop_id:
         children += [
             obj('Item', (0, 1.3, 0), components=[{'$type': 'Prop', 'propId': prop_id, 'view': ref(p + '/Item')}],
-                children=[obj('Shape', (0, 0.2, 0), scale=(0.55, 0.55, 1), components=[sprite('#FFFFFF', 5, 'Art/Props/Lamp')])]),
+                children=[obj('Shape', (0, 0.2, 0), scale=(0.55, 0.55, 1), components=[sprite('#FFFFFF', 5, 'Art/Props/Lamp')]),
+                          # A tap on the crate or its prop leads to the front of the crate, not behind it where the
+                          # bubble would open on the hero's face; it goes with the prop.
+                          touch_fix(p + '/Item', (1.4, 2.2), (0, -0.2), (0, -1.7))]),
             obj('Spot', (0, 0, 0), components=[
                 {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': [2.4, 1.6], 'offset': [0, 0.2]},
                 {'$type': 'ControlArea', 'filterTag': 'Player', 'hintType': 'prop', 'hintPriority': 1,
@@ -368,6 +371,15 @@ def crate(pos, prop_id=None):
         {'$type': 'GameNavObstacle'},
         {'$type': 'SortingGroup'},
         {'$type': 'SortingGroupDepthChild'}], children=children)
+
+
+def touch_fix(parent, size, offset, stop):
+    """A collider taking taps on what stands at `parent`: the hero walks to `stop` (local to it) instead of the
+    tapped point, the floor in front where its bubble opens."""
+    return obj('Touch', layer=TOUCHFIX, components=[
+        {'$type': 'BoxCollider2D', 'isTrigger': True, 'size': list(size), 'offset': list(offset)},
+        {'$type': 'TouchPointFix', 'anchorParent': ref(parent + '/Touch/Anchors')}],
+        children=[obj('Anchors', children=[obj('Stop', stop + (0,))])])
 
 
 def gone_when_had(p, target, prop_id):

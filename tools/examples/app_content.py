@@ -67,14 +67,15 @@ def game_view():
 
 def slot_row():
     p = "TestSaveSlotView/SlotModule/ExampleSaveSlotItem"
-    return ui("ExampleSaveSlotItem", r((0, 1), (0, 0), (1100, 150), (0, 1)), [
+    return ui("ExampleSaveSlotItem", r((0, 1), (0, 0), (1360, 150), (0, 1)), [
         comp("Image", color="#1E2638", sprite="UI/Panel", type="Sliced"),
         comp("LayoutElement", preferredHeight=150),
         comp("ReferenceCollector", data=[{"key": k, "gameObject": ref(p + "/" + k)} for k in
                                          ["Button-Save", "Button-Load", "Button-Delete", "Icon", "DescText"]]),
     ], [
         ui("Icon", r((0, 0.5), (15, 0), (213, 120), (0, 0.5)), [comp("RawImage", color="#FFFFFF")]),
-        text("DescText", r((0, 0.5), (245, 0), (420, 120), (0, 0.5)), "", 22, "#E8ECF4"),
+        # Between the icon and the save button: room for the slot name, "_" and the time.
+        text("DescText", r((0, 0.5), (245, 0), (470, 120), (0, 0.5)), "", 22, "#E8ECF4"),
         button("Button-Save", r((1, 0.5), (-630, 0), (190, 80), (0, 0.5)), "保存 Save", size=28),
         button("Button-Load", r((1, 0.5), (-420, 0), (190, 80), (0, 0.5)), "读取 Load", size=28, color="#2E7D32"),
         button("Button-Delete", r((1, 0.5), (-210, 0), (190, 80), (0, 0.5)), "删除 Delete", size=28, color="#8E2B2B"),
@@ -83,7 +84,7 @@ def slot_row():
 
 def save_slot_view():
     root = "TestSaveSlotView"
-    module = ui("SlotModule", r((0.5, 0.5), (150, -60), (1100, 660)), [
+    module = ui("SlotModule", r((0.5, 0.5), (240, -60), (1360, 660)), [
         comp("ReferenceCollector", data=[{"key": "ExampleSaveSlotItem", "gameObject": ref(root + "/SlotModule/ExampleSaveSlotItem")},
                                          {"key": "SlotParent", "gameObject": ref(root + "/SlotModule/SlotParent")}]),
     ], [

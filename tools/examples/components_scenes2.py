@@ -68,7 +68,8 @@ def popup_scene():
 
 
 def red_point_scene():
-    paths = [("RedPoint1", (-3, 1.2), True), ("RedPoint2", (3, 1.2), False),
+    # Parents are never lit themselves: they light while an item below them is lit.
+    paths = [("RedPoint1", (-3, 1.2), False), ("RedPoint2", (3, 1.2), False),
              ("RedPoint1/Item1", (-4.3, -1.3), True), ("RedPoint1/Item2", (-1.7, -1.3), False),
              ("RedPoint2/Item1", (1.7, -1.3), False), ("RedPoint2/Item2", (4.3, -1.3), False)]
     objs = []
@@ -112,7 +113,7 @@ def tween_scene():
     refs = {}
     for i, (field, caption) in enumerate(names):
         n = field[0].upper() + field[1:]
-        buttons.append(button(n, r((0, 0), (60 + (i % 5) * 235, 110 - (i // 5) * 60), (220, 48), (0, 0.5)), caption, size=18))
+        buttons.append(button(n, r((0.5, 0), (-580 + (i % 5) * 235, 110 - (i // 5) * 60), (220, 48), (0, 0.5)), caption, size=18))
         refs[field] = ref("Canvas/" + n, "Button")
     c = canvas("Canvas", buttons)
     ship = obj("Spaceship", pos=(-4, 1.5, 0), scale=(0.9, 0.9, 1), comps=[sprite("Plane", "#F5A623", 5)])

@@ -67,7 +67,7 @@ def box(size, offset=None):
 
 def camera(background="#101522", size=3.6):
     return obj("Main Camera", pos=(0, 0, -10), tag="MainCamera",
-               comps=[comp("Camera", backgroundColor=background, orthographicSize=size), comp("Physics2DRaycaster")])
+               comps=[comp("Camera", backgroundColor=background, orthographicSize=size), comp("Physics2DRaycaster"), comp("ExampleCameraFit")])
 
 
 def event_system():
@@ -85,7 +85,7 @@ def stretch():
 
 def canvas(name, children, order=0, comps=None):
     base = [comp("Canvas", sortingOrder=order),
-            comp("CanvasScaler", scaleMode="ScaleWithScreenSize", referenceResolution=[1280, 720], matchWidthOrHeight=0.5),
+            comp("CanvasScaler", scaleMode="ScaleWithScreenSize", referenceResolution=[1280, 720], screenMatchMode="Expand"),
             comp("GraphicRaycaster")]
     return obj(name, layer="UI", rect=r((0, 0), (0, 0), (1280, 720), (0, 0)), comps=base + (comps or []), children=children)
 

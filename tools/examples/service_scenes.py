@@ -103,11 +103,20 @@ def map_():
         button("SearchBtn", r((0, 0.5), (40, -2), (340, 52), (0, 0.5)), "Search", [call("Canvas", "MapExample", "OnSearch")], size=18),
         panel("InfoPanel", r((1, 0.5), (-40, -20), (800, 560), (1, 0.5)), [
             text("Info", r((0, 1), (20, -20), (760, 120), (0, 1)), "", 16, "#9FE2BF", "UpperLeft"),
-            ui("List", r((0, 0), (20, 20), (-40, -180), (0, 0), (1, 1)), [comp("VerticalLayoutGroup", spacing=6, childForceExpandHeight=False)]),
+            # Found maps scroll: each row keeps its height however many there are.
+            panel("ListView", r((0, 0), (20, 20), (-40, -180), (0, 0), (1, 1)), [
+                ui("Viewport", stretch(), [comp("Image", color="#1E2638", sprite="UI/Button", type="Sliced"), comp("Mask")], [
+                    ui("List", r((0, 1), (0, 0), (0, 0), (0.5, 1), (1, 1)), [
+                        comp("VerticalLayoutGroup", spacing=6, childForceExpandHeight=False),
+                        comp("ContentSizeFitter", verticalFit="PreferredSize")]),
+                ]),
+            ], color="#1E2638", extra=[comp("ScrollRect", content=ref("Canvas/InfoPanel/ListView/Viewport/List"),
+                                                viewport=ref("Canvas/InfoPanel/ListView/Viewport"), horizontal=False, vertical=True,
+                                                movementType="Clamped")]),
             item,
         ]),
     ], comps=[comp("MapExample", uploadNameInput=ref("Canvas/UploadName", "InputField"), searchNameInput=ref("Canvas/SearchName", "InputField"),
-                   resultText=ref("Canvas/InfoPanel/Info", "Text"), testFile="Examples/TestMap", listParent=ref("Canvas/InfoPanel/List"),
+                   resultText=ref("Canvas/InfoPanel/Info", "Text"), testFile="Examples/TestMap", listParent=ref("Canvas/InfoPanel/ListView/Viewport/List"),
                    itemTemplate=ref("Canvas/InfoPanel/MapItem"))])
     save_scene("ExampleMap", [camera(), event_system(), c])
     os.makedirs(os.path.join(ROOT, "Examples"), exist_ok=True)

@@ -75,7 +75,8 @@ def host(name, game, board_children, panel=(6.4, 5.2), panel_color="#2B3448", ex
     game_obj = obj("Game", comps=[game], children=board_children)
     group = [comp("SortingGroup", sortingOrder=group_order)] if group_order is not None else []
     target = obj("Target", comps=group, children=[
-        obj("Panel", scale=[panel[0], panel[1], 1], comps=[sprite(panel_color, order=-5)]),
+        # The panel swallows taps that miss the pieces: only a tap off the board counts as outside.
+        obj("Panel", scale=[panel[0], panel[1], 1], comps=[sprite(panel_color, order=-5), box(1, 1)]),
         game_obj,
         *extra,
     ])

@@ -121,6 +121,44 @@ public sealed class ComponentDemoSceneTests : FrameworkFixture
 
     private static bool Dot(string point) => Find<Engine.Core.Transform>(point).SceneObject.Transform.Find("Dot")!.SceneObject.ActiveSelf;
 
+    [Theory]
+    [InlineData("ExampleDragDrop", 960, 720)]
+    [InlineData("ExampleRedPoint", 960, 720)]
+    [InlineData("ExampleTween", 960, 720)]
+    [InlineData("ExampleInstanceGrid", 960, 720)]
+    [InlineData("ExampleTween", 1280, 1024)]
+    [InlineData("ExampleDragDrop", 1680, 720)]
+    [InlineData("ExampleTween", 1680, 720)]
+    [InlineData("ExampleRedPoint", 1680, 720)]
+    public void Sprites_and_buttons_stay_in_view_on_a_screen_of_another_shape(string scene, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        Load(scene);
+
+        var view = Camera.Main!.WorldViewRect;
+        var outside = new List<string>();
+        foreach (var sprite in SceneObject.FindObjectsOfType<SpriteRenderer>())
+        {
+            if (!sprite.Enabled || !sprite.SceneObject.ActiveInHierarchy) continue;
+            var b = sprite.Bounds;
+            if (b.Min.X < view.XMin - 0.01f || b.Max.X > view.XMax + 0.01f || b.Min.Y < view.YMin - 0.01f || b.Max.Y > view.YMax + 0.01f)
+                outside.Add(sprite.SceneObject.Name);
+        }
+        float left = float.MaxValue, right = float.MinValue, middle = 0f;
+        foreach (var button in SceneObject.FindObjectsOfType<Button>())
+        {
+            var canvas = button.GetComponentInParent<Canvas>()!.RootCanvas.SceneObject.RectTransform!.GetWorldBounds();
+            var b = button.SceneObject.RectTransform!.GetWorldBounds();
+            if (b.XMin < canvas.XMin - 0.5f || b.XMax > canvas.XMax + 0.5f || b.YMin < canvas.YMin - 0.5f || b.YMax > canvas.YMax + 0.5f)
+                outside.Add(button.SceneObject.Name);
+            (left, right, middle) = (Math.Min(left, b.XMin), Math.Max(right, b.XMax), canvas.Center.X);
+        }
+
+        Assert.True(outside.Count == 0, "out of view: " + string.Join(", ", outside));
+        // The buttons are laid out as a block around the middle, whatever the screen's width.
+        if (right > left) Assert.InRange((left + right) / 2f - middle, -2f, 2f);
+    }
+
     [Fact]
     public void Red_point_labels_show_their_paths_and_a_lit_item_lights_its_parent()
     {
@@ -133,6 +171,12 @@ public sealed class ComponentDemoSceneTests : FrameworkFixture
 
         Assert.True(Dot("Point4"));
         Assert.True(Dot("Point1"));
+
+        // The parent at the start is lit by its item alone: clearing the item clears it.
+        Find<ExampleRedPointShowPath>("Point2").ToggleRedPoint();
+
+        Assert.False(Dot("Point2"));
+        Assert.False(Dot("Point0"));
     }
 
     [Fact]

@@ -39,12 +39,15 @@ public class RedemptionCodeExample : BaseObject
         }
         else
         {
-            Log.Info("兑换遇到错误，错误Code" + reply.code + " messsage:" + reply.message, this);
+            Log.Info(ErrorLine(reply.code, reply.message), this);
         }
         // The content comes from the server: shown as written.
         if (text is not null && IsAlive(text))
             text.Content = string.Format(CultureInfo.InvariantCulture, "兑换状态：{0}\n兑换内容：{1}", state, UIText.NoParse(content));
     }
 
-    private void OnFail(FailResponse failure) => Log.Info("兑换遇到错误，错误Code" + failure.code, this);
+    // A transport failure has no code: its message is the only account of what went wrong.
+    private void OnFail(FailResponse failure) => Log.Info(ErrorLine(failure.code, failure.message), this);
+
+    private static string ErrorLine(string? code, string? message) => "兑换遇到错误，错误Code" + code + " messsage:" + message;
 }

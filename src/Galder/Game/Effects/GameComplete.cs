@@ -42,7 +42,12 @@ public class GameComplete : BaseObject
     /// <summary>Deletes the save when set and starts the fade-out of picture and music.</summary>
     public void TriggerBackToMenu()
     {
-        if (clearSaveDate) Visitor.SaveData.DeleteSaveFile();
+        if (clearSaveDate)
+        {
+            // The scientists found are otherwise counted only at the next login, after the save is gone.
+            Visitor.GameState.CheckScientistUnlock();
+            Visitor.SaveData.DeleteSaveFile();
+        }
         Visitor.Audio?.Music.FadeBgmVolumeTo(fadeOutDuration, 0f);
         var fade = Visitor.CameraFade;
         _onFadeFinish ??= OnFadeFinish;

@@ -74,7 +74,9 @@ public class GameView : ZorvUIView
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
-        bool open = PopUpGame.CurrentGame is not null;
+        // The buttons come back once the board has shrunk away: a second tap on its close button, where the map
+        // button sits, must not open the map.
+        bool open = PopUpGame.CurrentGame is not null || PopUpGame.IsAnyClosing;
         if (open != _puzzleOpen) HideForPuzzle(open);
     }
 
@@ -107,6 +109,8 @@ public class GameView : ZorvUIView
             return;
         }
         if (PopUpGame.ClosedThisFrame) return;
+        // During a close-up (the intro clip, the end title) the in-game screen is hidden and offers no pause.
+        if (Visitor.View?.IsHidden == true) return;
         var window = Visitor.Window;
         if (window is not null && !window.IsOpened(PauseWindowScreen)) window.Open(PauseWindowScreen);
     }

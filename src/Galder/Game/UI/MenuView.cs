@@ -185,7 +185,12 @@ public class MenuView : ZorvUIView
     public void EnterNewGame()
     {
         if (!_isDropTheCurtain) return;
-        if (HasRecord) Visitor.SaveData.Default.DeleteSaveFile();
+        if (HasRecord)
+        {
+            // The scientists found are otherwise counted only at the next login, after the save is gone.
+            Visitor.GameState.CheckScientistUnlock();
+            Visitor.SaveData.Default.DeleteSaveFile();
+        }
         if (IsAuditMode) GotoFirstLevel();
         else firstPlayShow?.ChangeState(StateNewGame);
     }

@@ -2,6 +2,8 @@ using Engine.Content;
 using Engine.Content.Templates;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Rendering;
+using Engine.Typography;
 using Engine.UI;
 using Galder.Examples.Application;
 using Galder.Framework.Core;
@@ -93,6 +95,30 @@ public sealed class ExampleAppTests : FrameworkFixture
         row.DeleteButton.Press();
         StepUntil(() => row.DescText.Content == "空空如也", "the slot delete");
         Assert.False(row.LoadButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_saved_row_shows_its_whole_description_clear_of_its_buttons()
+    {
+        using var fonts = FontLibrary.CreateDefault(Path.Combine(RepositoryContent.Folder, "Fonts"));
+        TextMeasuring.Current = fonts;
+        var view = OpenSaveSlots();
+        var row = view.SlotModule!.Rows[0];
+
+        row.SaveButton!.Press();
+        StepUntil(() => row.DeleteButton!.SceneObject.ActiveSelf, "the slot save");
+        Host.Step();
+
+        var text = row.DescText!;
+        Assert.Equal("Slot1_2026-05-06T07:08:09", text.Content);
+        Assert.Equal(1, text.Layout.LineCount);
+        Assert.True(text.Layout.Width <= text.LocalRect.Width, $"{text.Layout.Width} wide in {text.LocalRect.Width}");
+        var box = text.RectTransform.GetWorldBounds();
+        foreach (var button in new[] { row.SaveButton, row.LoadButton!, row.DeleteButton! })
+        {
+            var other = button.SceneObject.RectTransform!.GetWorldBounds();
+            Assert.True(box.XMax <= other.XMin || box.XMin >= other.XMax, button.SceneObject.Name + " overlaps the description");
+        }
     }
 
     [Fact]

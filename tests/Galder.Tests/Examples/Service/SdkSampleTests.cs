@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Galder.Examples.Service;
+using Galder.Service.AccountLogin.Screens;
 using Galder.Tests.Service;
 using Newtonsoft.Json.Linq;
 using UIText = Engine.UI.Typography.RichText;
@@ -70,6 +71,21 @@ public sealed class SdkSampleTests : ServiceFixture
     }
 
     [Fact]
+    public void Account_windows_asked_for_before_the_system_started_are_reported()
+    {
+        var panel = Make<AccountLoginSystemExample>();
+
+        panel.ClickUserLogin();
+        panel.ClickUserRegister();
+        panel.TestOpenTipMessageBOX();
+
+        var warnings = LogCapture.Entries.Where(e => e.Level == Engine.Diagnostics.LogLevel.Warning)
+            .Select(e => e.Message).Where(m => m.StartsWith(ALGUIControl.NotStartedWarning, StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
     public void A_redeemed_code_shows_its_state_and_content_as_written_and_keeps_the_client_tag()
     {
         Server.Reply = _ => (200, "{\"code\":\"200\",\"message\":\"ok\",\"data\":{\"clientTag\":\"ct-9\",\"content\":\"<b>100</b> 金币\"}}");
@@ -92,14 +108,30 @@ public sealed class SdkSampleTests : ServiceFixture
     }
 
     [Fact]
-    public void A_refused_code_logs_its_error_code()
+    public void A_refused_code_logs_its_error_code_and_message()
     {
         Server.Reply = _ => (200, "{\"code\":\"1101\",\"message\":\"used\"}");
         var text = new SceneObject("Text").AddComponent<Text>();
         Make<RedemptionCodeExample>(p => p.text = text).ClickRedemptionCode();
-        StepUntil(() => Messages.Contains("兑换遇到错误，错误Code1101"), "the failure line");
+        StepUntil(() => Messages.Contains("兑换遇到错误，错误Code1101 messsage:used"), "the failure line");
 
         Assert.Equal("", text.Content);
+    }
+
+    [Fact]
+    public void A_code_sent_to_no_server_logs_why_it_failed()
+    {
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        Config.url = "http://127.0.0.1:" + port;
+
+        Make<RedemptionCodeExample>().ClickRedemptionCode();
+        StepUntil(() => Messages.Any(m => m.StartsWith("兑换遇到错误", StringComparison.Ordinal)), "the failure line");
+
+        var line = Messages.Single(m => m.StartsWith("兑换遇到错误", StringComparison.Ordinal));
+        Assert.Matches("^兑换遇到错误，错误Code messsage:.+", line);
     }
 
     [Fact]

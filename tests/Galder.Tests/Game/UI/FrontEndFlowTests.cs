@@ -93,6 +93,25 @@ public sealed class FrontEndFlowTests : FrontEndFixture
     }
 
     [Fact]
+    public void A_new_game_over_a_record_with_every_scientist_found_unlocks_their_achievement_before_the_record_goes()
+    {
+        var menu = BootToLiveMenu(() => Visitor.GameSaveData.CurrentData.hasRecord = true);
+        var achievement = Visitor.GameData.scientistAchievementId;
+        // Found in this session: the login's count came before them.
+        foreach (var scientist in Galder.Game.Config.ScientistCfg.Instance.ConfigList) Visitor.GameSaveData.FoundScientist(scientist.Id);
+        Assert.False(Visitor.Social.IsAchievementUnlocked(achievement));
+
+        Press(menu.startBtn);
+        Press(StepUntilWindow<AlertWindow>().confirmBtn);
+        Host.StepUntil(() => TopWindow<AlertWindow>()?.CurrentParam?.contentId == MenuView.MiniGameTipsTextId
+            && Visitor.Window!.TopWindow!.IsShowed, 300, "the tips question");
+        Press(TopWindow<AlertWindow>()!.confirmBtn);
+
+        Assert.Empty(Visitor.GameSaveData.CurrentData.foundedScientistIds);
+        Assert.True(Visitor.Social.IsAchievementUnlocked(achievement));
+    }
+
+    [Fact]
     public void Going_to_the_first_level_marks_the_record_before_loading()
     {
         var menu = BootToLiveMenu();

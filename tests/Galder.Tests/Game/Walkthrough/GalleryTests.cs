@@ -27,6 +27,16 @@ public sealed class GalleryTests : WalkthroughFixture
             Host.StepSeconds(1f);
             Assert.Same(host, PopUpGame.CurrentGame);
 
+            // Taps on the board's panel away from the pieces stay inside the puzzle: near its bottom corners and edge.
+            var panel = host.Target!.Transform.Find("Panel")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+            foreach (var fx in new[] { 0.04f, 0.5f, 0.96f })
+            {
+                var at = new Vector3(panel.Min.X + panel.Size.X * fx, panel.Min.Y + panel.Size.Y * 0.04f, 0f);
+                TapScreen(ScreenOf(at));
+                Host.StepFrames(10);
+                Assert.True(host.IsOpened, names[i] + " closed on a tap on its panel at " + at + ": " + HitsAt(ScreenOf(at)));
+            }
+
             // The back key (Backspace on a keyboard, B on a pad) closes the puzzle that holds focus.
             PressKey(Engine.Input.KeyCode.Backspace);
             Host.StepUntil(() => !host.IsOpened && Visitor.GameState.ControlEnable(), 600, names[i] + " to close");

@@ -51,7 +51,7 @@ public sealed class LevelSceneryTests : WalkthroughFixture
     /// </summary>
     [Theory]
     [InlineData("C1", "Scientist", 3.3f, 6.7f, -1.8f, -1.0f)]
-    [InlineData("C4", "Table", -4.0f, 0.0f, -2.25f, 0f)]
+    [InlineData("C4", "Table", -4.0f, 0.0f, -2.25f, 1.0f)]
     public void The_hero_walks_around_a_prop_in_the_way_and_sorts_against_it_by_depth(string level, string prop, float fromX, float toX, float y, float behindX)
     {
         var hero = EnterLevel(level);
@@ -114,6 +114,27 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         Assert.InRange((stood.X - at.X) * side, 0.5f, 1.0f);
         Assert.True(hero.SortingOrder > depth.SortingOrder, "the hero in front of the scientist is drawn over him");
         Assert.True(Part("Scientist/Spot").GetComponent<BoxCollider2D>()!.OverlapPoint(Flat(stood)), "the hero stands in the scientist's spot");
+        Assert.Empty(ErrorList);
+    }
+
+    /// <summary>A tap on what a spot offers (the key on its table, the lock) walks the hero to the floor in front,
+    /// into the spot, where its bubble opens; not to the tapped point at the wall, which no spot covers.</summary>
+    [Theory]
+    [InlineData("C4", "Table/Key", "Table/Spot", 0f)]
+    [InlineData("C4", "Lock", "LockSpot", 0f)]
+    [InlineData("C3", "DialStand/Top", "DialStand/Spot", 0f)]
+    [InlineData("C1", "Crate", "Crate/Spot", 0.6f)]
+    [InlineData("C1", "Crate/Item", "Crate/Spot", 0f)]
+    public void A_tap_on_a_thing_at_the_wall_walks_the_hero_into_its_spot(string level, string tapped, string spotPath, float up)
+    {
+        var hero = EnterLevel(level);
+        WalkTo(new Vector3(0f, -3.2f, 0f));
+        var path = TapAndTrack(hero, Part(tapped).Transform.Position + new Vector3(0f, up, 0f));
+        var spot = Part(spotPath).GetComponent<ControlArea>()!;
+        Assert.True(spot.GetComponent<BoxCollider2D>()!.OverlapPoint(path[^1]), "the hero stopped at " + path[^1] + ", outside " + spotPath);
+        Host.StepUntil(() => Visitor.GameState.IsHintAnimationOpen(), 300, "the bubble of " + spotPath);
+        // In front of what he tapped: the bubble above it opens over his head, not on his face.
+        Assert.True(spot.hintAnchor!.Position.Y - path[^1].Y > 1.9f, "the bubble at " + spot.hintAnchor.Position + " sits on the hero at " + path[^1]);
         Assert.Empty(ErrorList);
     }
 
@@ -284,7 +305,7 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         return (alpha, presses);
     }
 
-    /// <summary>While the end title shows, the in-game buttons are hidden and take no taps; the menu comes back shown.</summary>
+    /// <summary>While the end title shows, the in-game buttons are hidden and take no taps nor the back key; the menu comes back shown.</summary>
     [Fact]
     public void The_end_title_shows_without_the_in_game_buttons_and_the_menu_returns_visible()
     {
@@ -300,10 +321,33 @@ public sealed class LevelSceneryTests : WalkthroughFixture
         TapScreen(ScreenOfRect(map));
         Host.StepFrames(10);
         Assert.Equal(0, Visitor.Window!.OpenCount);
+        // Nor does the back key pause the end: the pause window would stay over the menu that follows.
+        PressKey(Engine.Input.KeyCode.Escape);
+        Host.StepFrames(10);
+        Assert.Equal(0, Visitor.Window.OpenCount);
 
         Host.StepUntil(() => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed, 1200, "the menu after the end");
         var menu = (MenuView)Visitor.View!.CurrentView!.UIScreen!;
         Assert.Equal((1f, true), ShownAs(menu.SceneObject));
+        Assert.Equal(0, Visitor.Window.OpenCount);
+        Assert.Empty(ErrorList);
+    }
+
+    /// <summary>Every scientist found in the session that reaches the end: their achievement is unlocked before the end
+    /// clears the save, which would leave nothing for the next login to count.</summary>
+    [Fact]
+    public void The_end_unlocks_the_scientists_achievement_found_in_the_same_session()
+    {
+        EnterFirstLevel();
+        var achievement = Visitor.GameData.scientistAchievementId;
+        foreach (var scientist in Galder.Game.Config.ScientistCfg.Instance.ConfigList) Visitor.GameSaveData.FoundScientist(scientist.Id);
+        Assert.False(Visitor.Social.IsAchievementUnlocked(achievement));
+
+        Levels.LoadScene("End");
+        Host.StepUntil(() => Visitor.View!.IsCurrentView<MenuView>() && Visitor.View.CurrentView!.IsShowed, 1500, "the menu after the end");
+
+        Assert.Empty(Visitor.GameSaveData.CurrentData.foundedScientistIds);
+        Assert.True(Visitor.Social.IsAchievementUnlocked(achievement));
         Assert.Empty(ErrorList);
     }
 

@@ -51,11 +51,15 @@ public sealed class PuzzleModalTests : WalkthroughFixture
     }
 
     [Fact]
-    public void A_tap_where_the_map_button_was_closes_the_puzzle_and_opens_no_window()
+    public void Taps_where_the_map_button_was_close_the_puzzle_and_open_no_window()
     {
         var host = OpenDials();
         var map = SceneObject.FindObjectOfType<GameView>()!.SceneObject.Transform.Find("MapBtn")!.SceneObject.RectTransform!;
 
+        TapScreen(ScreenOfRect(map));
+        // A second tap there while the board shrinks away (a double tap) finds no map button either.
+        Host.StepFrames(4);
+        Assert.True(host.IsOpened, "the board still shrinks");
         TapScreen(ScreenOfRect(map));
         Host.StepUntil(() => !host.IsOpened, 300, "the dials to close on an outside tap");
         Host.StepFrames(30);

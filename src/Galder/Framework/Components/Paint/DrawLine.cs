@@ -28,6 +28,7 @@ public class DrawLine : BaseObject
     /// <summary>Line width at both ends.</summary>
     public float thick = 0.1f;
 
+    /// <summary>Sorting layer given to every drawn line; empty keeps the template's layer.</summary>
     public string sortLayerName = "";
 
     public int sortOrder;
@@ -61,7 +62,7 @@ public class DrawLine : BaseObject
         var line = TakeLine();
         if (line is null) return null;
         line.UseWorldSpace = useWorldSpace;
-        line.SortingLayerName = sortLayerName;
+        if (!string.IsNullOrEmpty(sortLayerName)) line.SortingLayerName = sortLayerName;
         line.SortingOrder = sortOrder;
         if (material is not null) line.Material = material;
         line.StartWidth = thick;

@@ -56,6 +56,7 @@ public class C24ClockDragControl : ZorvDragAround
     private bool _firstMove;
     private int _turnFix;
     private float _beginAngle;
+    private float _lastAngle;
 
     /// <summary>The hour count remainder 12; the sign follows <see cref="curHour"/>.</summary>
     public int CurrentHour => curHour % 12;
@@ -82,6 +83,7 @@ public class C24ClockDragControl : ZorvDragAround
         _firstMove = true;
         _turnFix = 0;
         _beginAngle = oldAngle;
+        _lastAngle = oldAngle;
         StopSound();
         // No clip behind the sound id: the drag runs silent rather than holding an empty track.
         if (_audioClip is not null && Visitor.Audio is { } audio) _soundTrack = audio.Sound.Play(_audioClip, 1f, true);
@@ -90,7 +92,12 @@ public class C24ClockDragControl : ZorvDragAround
     protected override void OnDragAngleMoveHandle(float angle, int count)
     {
         base.OnDragAngleMoveHandle(angle, count);
+        var previous = _lastAngle;
+        _lastAngle = angle;
         if (angle == 0f) return;
+        // Neither does it count the turn when the finger goes on clockwise from a reading of exactly twelve
+        // within a drag (it arrived there clockwise, or came back to it): that lost hour is added here.
+        if (previous == 0f && angle >= 300f && !(_firstMove && _beginAngle == 0f)) _turnFix++;
         if (_firstMove)
         {
             _firstMove = false;

@@ -26,6 +26,9 @@ public class PopUpGame : BaseScreen
 
     private static PopUpGame? currentGame;
 
+    // The host whose board is still shrinking away after its close began.
+    private static PopUpGame? closingGame;
+
     /// <summary>The point the puzzle pops out of and shrinks back into.</summary>
     public Transform? gameAnchor;
 
@@ -48,9 +51,12 @@ public class PopUpGame : BaseScreen
 
     private PopUpModal? modal;
 
+    private bool _closing;
+
     static PopUpGame() => EngineState.RegisterReset(() =>
     {
         currentGame = null;
+        closingGame = null;
         closedFrame = -1;
     });
 
@@ -59,6 +65,9 @@ public class PopUpGame : BaseScreen
 
     /// <summary>The host that is open, or null.</summary>
     public static PopUpGame? CurrentGame => currentGame is not null && EngineObject.IsAlive(currentGame) ? currentGame : null;
+
+    /// <summary>True while a host that began closing still shows its board (its close effect plays).</summary>
+    public static bool IsAnyClosing => closingGame is not null && EngineObject.IsAlive(closingGame) && closingGame.isOpened;
 
     /// <summary>The hosted puzzle, or null.</summary>
     public BaseMiniGame? MiniGame => miniGame;
@@ -87,6 +96,8 @@ public class PopUpGame : BaseScreen
         // A camera's old-screen look bends the level behind, not the puzzle in front of it.
         group.OverPostEffect = true;
         modal = PopUpModal.Create(this);
+        // A puzzle solved on an earlier visit leaves no bubble at its spot that would open nothing.
+        if (!CanShow) UpdateControlAreaState();
         CheckUnlockState();
     }
 
@@ -99,6 +110,7 @@ public class PopUpGame : BaseScreen
     {
         base.OnDestroyed();
         if (ReferenceEquals(currentGame, this)) currentGame = null;
+        if (ReferenceEquals(closingGame, this)) closingGame = null;
     }
 
     /// <summary>Opens the host, when it can show.</summary>
@@ -123,6 +135,14 @@ public class PopUpGame : BaseScreen
     /// <summary>The close after a solve: plays the unlock effect first, when there is one.</summary>
     public void CloseByUnlock()
     {
+        // A solve that lands once a close has begun (a last move ending after back) has no board to pop: the stand
+        // only stops offering the puzzle.
+        if (!isOpened || _closing)
+        {
+            UpdateControlAreaState();
+            if (!isOpened) CheckUnlockState();
+            return;
+        }
         if (!EngineObject.IsAlive(unlockEffect))
         {
             CloseScreen();
@@ -165,6 +185,7 @@ public class PopUpGame : BaseScreen
     protected override void OnShowIng(object[] args)
     {
         base.OnShowIng(args);
+        _closing = false;
         if (showEffect is PopUpGameEffect popUp)
         {
             var anchor = AnchorInLocal(popUp);
@@ -190,6 +211,7 @@ public class PopUpGame : BaseScreen
     protected override void OnClosing()
     {
         base.OnClosing();
+        _closing = true;
         // A close that overtakes the unlock effect (the view's back) ends its claim: its end must not close again,
         // and a kept puzzle must close on back at its next opening.
         if (_isUnlocking) CleanUnlockEffect();
@@ -204,6 +226,7 @@ public class PopUpGame : BaseScreen
         if (ReferenceEquals(currentGame, this))
         {
             currentGame = null;
+            closingGame = this;
             closedFrame = Engine.Timing.Time.FrameCount;
         }
         miniGame?.Closing();
@@ -212,6 +235,7 @@ public class PopUpGame : BaseScreen
     protected override void OnClosed()
     {
         base.OnClosed();
+        if (ReferenceEquals(closingGame, this)) closingGame = null;
         miniGame?.Closed();
         CheckUnlockState();
     }

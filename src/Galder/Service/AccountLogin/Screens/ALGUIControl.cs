@@ -131,7 +131,11 @@ public static class ALGUIControl
     /// <summary>Closes the current window first when asked, then shows <paramref name="name"/> with <paramref name="args"/>.</summary>
     public static void OpenWindow(string name, bool closeCurrent, params object?[]? args)
     {
-        if (!_isInit) return;
+        if (!_isInit)
+        {
+            WarnNotStarted(name);
+            return;
+        }
         if (closeCurrent) CloseCurrentWindow();
         ChangeWindow(name, true, args);
     }
@@ -141,10 +145,20 @@ public static class ALGUIControl
     /// <summary>Closes the current box first when asked, then shows <paramref name="name"/> with <paramref name="args"/>.</summary>
     public static void OpenMessageBox(string name, bool closeCurrent, params object?[]? args)
     {
-        if (!_isInit) return;
+        if (!_isInit)
+        {
+            WarnNotStarted(name);
+            return;
+        }
         if (closeCurrent) CloseCurrentMessageBox();
         ChangeMessageBox(name, true, args);
     }
+
+    /// <summary>Logged when a window is asked for before the registry is ready.</summary>
+    public const string NotStartedWarning = "账号系统尚未启动，无法打开：";
+
+    // An open request before the start would otherwise vanish without a trace.
+    private static void WarnNotStarted(string? name) => EngineLog.Warning(NotStartedWarning + name);
 
     public static void CloseWindow(string name) => ChangeWindow(name, false, null);
 

@@ -62,6 +62,19 @@ public sealed class DrawLineTests : FrameworkFixture
     }
 
     [Fact]
+    public void Without_a_layer_name_a_line_keeps_the_template_layer_and_nothing_is_logged()
+    {
+        SortingLayer.Add("Back");
+        _template.GetComponent<LineRenderer>()!.SortingLayerName = "Back";
+        var draw = Make();
+
+        var line = draw.DrawLineBy(Segment(0f, Color.White))!;
+
+        Assert.Equal("Back", line.SortingLayerName);
+        Assert.Empty(ErrorList);
+    }
+
+    [Fact]
     public void After_a_clean_five_records_reuse_the_pooled_lines_before_new_ones_are_made()
     {
         var draw = Make();

@@ -67,6 +67,26 @@ public sealed class C24MiniGameTests : ShippedGameFixture
         Assert.Empty(Unlocked);
     }
 
+    [Theory]
+    // minutes turned before the finger reads exactly twelve, then the minute it goes on to; the clock afterwards
+    [InlineData(59, 61, 4, 1)] // clockwise through twelve
+    [InlineData(-2, 1, 3, 1)] // back, then clockwise past twelve again
+    [InlineData(-2, -1, 2, 59)]
+    public void A_reading_of_exactly_twelve_within_a_drag_keeps_the_hour_count(int before, int after, int hour, int minute)
+    {
+        var (_, game) = OpenShipped<C24MiniGame>(Template);
+        var clock = game.clockControl!;
+        Begin(clock);
+        var sign = Math.Sign(before);
+        for (var i = 1; i <= Math.Abs(before); i++) Move(clock, sign * i);
+        // The finger straight on twelve: a reading of exactly zero.
+        _finger = Finger(clock, 0f);
+        clock.OnDrag(Pointer(_finger));
+        Move(clock, after);
+        Assert.Equal((hour, minute), (clock.curHour, clock.curMinutes));
+        End(clock);
+    }
+
     [Fact]
     public void The_hour_count_persists_across_drags_and_replay_returns_to_the_default_time()
     {

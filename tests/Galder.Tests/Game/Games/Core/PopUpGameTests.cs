@@ -171,12 +171,54 @@ public sealed class PopUpGameTests : MiniGameHostFixture
         Assert.False(host.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_solve_landing_after_the_close_began_pops_nothing_and_the_stand_stops_offering_it(bool closeEffect, bool strongShow)
+    {
+        // A last move's animation may end, and solve the puzzle, after back was pressed during it.
+        var area = new SceneObject("Area").AddComponent<ValidityArea>();
+        var unlock = Effect<BaseEffect>("Unlock", 0.5f);
+        var close = closeEffect ? Effect<BaseEffect>("Close", 0.3f) : null;
+        var (host, game) = Build<ProbeMiniGame>(setUp: g => g.strongShow = strongShow, setUpHost: h =>
+        {
+            h.controlArea = area;
+            h.unlockEffect = unlock;
+            h.closeEffect = close;
+        });
+        host.ShowGame();
+        Host.StepFrames(2);
+
+        host.TryCloseGame();
+        game.UnLock();
+
+        Assert.False(host.IsUnlocking);
+        Host.StepUntil(() => !host.IsOpened, 120, "close");
+        Assert.Equal(strongShow, area.IsValid);
+        Assert.Equal(strongShow, host.SceneObject.ActiveSelf);
+        if (!strongShow) return;
+        host.ShowGame();
+        Host.StepFrames(2);
+        Back();
+        Host.StepUntil(() => !host.IsOpened, 120, "back to close the kept puzzle");
+    }
+
     [Fact]
     public void A_host_whose_puzzle_was_solved_before_is_gone_when_created_and_one_without_a_puzzle_cannot_show()
     {
         Visitor.GameSaveData.UnlockGame("G1");
-        var (host, _) = Build<ProbeMiniGame>();
+        var area = new SceneObject("Area").AddComponent<ValidityArea>();
+        var (host, _) = Build<ProbeMiniGame>(setUpHost: h => h.controlArea = area);
         Assert.False(host.SceneObject.ActiveSelf);
+        // Its spot offers no bubble that would open nothing.
+        Assert.False(area.IsValid);
+        Assert.False(area.SceneObject.ActiveSelf);
+        var open = new SceneObject("OpenArea").AddComponent<ValidityArea>();
+        var (unsolved, _) = Build<ProbeMiniGame>("G2", setUpHost: h => h.controlArea = open);
+        Assert.True(unsolved.SceneObject.ActiveSelf);
+        Assert.True(open.IsValid);
 
         var empty = new SceneObject("Empty").AddComponent<PopUpGame>();
         Assert.False(empty.SceneObject.ActiveSelf);

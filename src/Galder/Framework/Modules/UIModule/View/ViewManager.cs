@@ -78,6 +78,9 @@ public class ViewManager : BaseViewManager
     /// <summary>Closes the view of <paramref name="ui"/> with its motion when it has one; the current view is not changed.</summary>
     public void CloseView(ZorvScreen? ui) => GetView(ui)?.Close(true);
 
+    /// <summary>True while <see cref="SetVisibility"/> has hidden the view layer (a close-up: cut-scene, end title).</summary>
+    public bool IsHidden => EngineObject.IsAlive(_container) && _container!.SceneObject.GetComponent<CanvasGroup>() is { BlocksRaycasts: false };
+
     /// <summary>
     /// Sets the opacity of the whole view layer through a canvas group on it, added when missing. A hidden layer
     /// (alpha 0) takes no pointer presses, so its unseen buttons cannot be hit.
