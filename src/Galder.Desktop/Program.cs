@@ -6,6 +6,7 @@ using Engine.Desktop;
 using Engine.Desktop.Graphics;
 using Engine.Desktop.Imaging;
 using Engine.Desktop.Sdl;
+using Engine.Desktop.Startup;
 using Engine.Diagnostics;
 using Galder.Desktop.Demo;
 using Galder.Framework.Core;
@@ -58,6 +59,7 @@ public static class Program
                 game.Quit();
             };
             if (options.ReportFirstFrame) ReportFirstFrame(game);
+            // The start-up is over once the first frame is shown.
             game.FramePresented += () =>
             {
                 if (game.FrameCount == 1) StartupMethodList.StopRecording();

@@ -4,6 +4,8 @@ using System.Text.RegularExpressions;
 using Engine.Content;
 using Engine.Content.Serialization;
 using Engine.Content.Templates;
+using Engine.Desktop.Startup;
+using Engine.Platform;
 using Galder.Framework.SaveData;
 using Galder.Framework.Utils;
 using Newtonsoft.Json;
@@ -22,16 +24,21 @@ namespace Galder.Desktop;
 /// </summary>
 public static class StartupWarmup
 {
+    /// <summary>The start-up method list's file name in the data folder's cache.</summary>
+    public const string MethodListFile = "startup.methods";
+
     /// <summary>
-    /// Call first thing in Main: starts, on a thread of its own, the start-up JIT profile and the console streams
-    /// the log writes to, while the main thread reads the options and the content tables.
+    /// Call first thing in Main: starts, on a thread of its own, the start-up JIT profile, the start-up method list
+    /// (compiling ahead on several cores, or recording) and the console streams the log writes to, while the main
+    /// thread reads the options and the content tables.
     /// </summary>
     public static void StartEarly()
     {
         var thread = new Thread(static () =>
         {
             StartupJitProfile.Start();
-            StartupMethodList.Start();
+            StartupMethodList.Start(Path.Combine(DataFolder.CachePath, MethodListFile),
+                new[] { typeof(Program).Assembly, typeof(Galder.Framework.Core.Visitor).Assembly, typeof(ContentRoot).Assembly, typeof(Engine.Desktop.DesktopGame).Assembly });
             Step(static () =>
             {
                 _ = Console.Out;
