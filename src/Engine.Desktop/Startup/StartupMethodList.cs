@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Diagnostics;
@@ -26,10 +27,13 @@ public static class StartupMethodList
 
     /// <summary>
     /// Compiles the methods listed in <paramref name="path"/> on worker threads, or starts recording when there is
-    /// no list made by this <paramref name="build"/> (the assemblies whose versions name it).
+    /// no list made by this <paramref name="build"/> (the assemblies whose versions name it). Does nothing when the
+    /// first of them is precompiled.
     /// </summary>
     public static void Start(string path, IReadOnlyList<Assembly> build)
     {
+        // A precompiled build has too little left to compile for the threads to pay off.
+        if (build.Count == 0 || IsPrecompiled(build[0])) return;
         var stamp = Stamp(build);
         List<StartupMethod>? methods;
         try
@@ -109,6 +113,22 @@ public static class StartupMethodList
         for (var i = 1; i < lines.Length; i++)
             if (StartupMethod.TryParse(lines[i], out var method)) methods.Add(method);
         return methods;
+    }
+
+    /// <summary>Whether <paramref name="assembly"/>'s file carries precompiled native code.</summary>
+    internal static bool IsPrecompiled(Assembly assembly)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(assembly.Location)) return false;
+            using var stream = File.OpenRead(assembly.Location);
+            using var reader = new PEReader(stream);
+            return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            return false;
+        }
     }
 
     internal static string Stamp(IEnumerable<Assembly> build)

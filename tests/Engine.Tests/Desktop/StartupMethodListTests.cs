@@ -63,6 +63,17 @@ public sealed class StartupMethodListTests : IDisposable
         Assert.Null(StartupMethodList.Recording);
     }
 
+    [Fact]
+    public void A_precompiled_build_keeps_no_list()
+    {
+        Assert.True(StartupMethodList.IsPrecompiled(typeof(object).Assembly));
+        Assert.False(StartupMethodList.IsPrecompiled(Tests));
+
+        var path = Path.Combine(_folder, "list");
+        StartupMethodList.Start(path, new[] { typeof(object).Assembly });
+        Assert.Null(StartupMethodList.Recording);
+    }
+
     private static T Generic<T>(T value) => value;
 
     private static class Fresh
