@@ -28,17 +28,15 @@ public static class StartupWarmup
     public const string MethodListFile = "startup.methods";
 
     /// <summary>
-    /// Call first thing in Main: starts, on a thread of its own, the start-up JIT profile, the start-up method list
-    /// (compiling ahead on several cores, or recording) and the console streams the log writes to, while the main
-    /// thread reads the options and the content tables.
+    /// Call first thing in Main: starts, on a thread of its own, the start-up JIT profile, the console streams the
+    /// log writes to and, in a build that is not precompiled, the start-up method list (compiling ahead on several
+    /// cores, or recording), while the main thread reads the options and the content tables.
     /// </summary>
     public static void StartEarly()
     {
         var thread = new Thread(static () =>
         {
             StartupJitProfile.Start();
-            StartupMethodList.Start(Path.Combine(DataFolder.CachePath, MethodListFile),
-                new[] { typeof(Program).Assembly, typeof(Galder.Framework.Core.Visitor).Assembly, typeof(ContentRoot).Assembly, typeof(Engine.Desktop.DesktopGame).Assembly });
             Step(static () =>
             {
                 _ = Console.Out;
@@ -46,6 +44,9 @@ public static class StartupWarmup
                 _ = Console.IsOutputRedirected;
                 _ = Console.IsErrorRedirected;
             });
+            if (StartupMethodList.IsPrecompiled(typeof(Program).Assembly)) return;
+            StartupMethodList.Start(Path.Combine(DataFolder.CachePath, MethodListFile),
+                new[] { typeof(Program).Assembly, typeof(Galder.Framework.Core.Visitor).Assembly, typeof(ContentRoot).Assembly, typeof(Engine.Desktop.DesktopGame).Assembly });
         })
         { IsBackground = true, Name = "Start-up profile" };
         thread.Start();

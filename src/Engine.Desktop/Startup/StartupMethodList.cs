@@ -116,7 +116,7 @@ public static class StartupMethodList
     }
 
     /// <summary>Whether <paramref name="assembly"/>'s file carries precompiled native code.</summary>
-    internal static bool IsPrecompiled(Assembly assembly)
+    public static bool IsPrecompiled(Assembly assembly)
     {
         try
         {
