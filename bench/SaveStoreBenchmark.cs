@@ -50,7 +50,10 @@ public sealed class SaveStoreBenchmark : IBenchmark
             reference[key] = value;
         }
 
-        var storeSave = Best(iterations, () => store.SaveDataNow());
+        var plainPath = Path.Combine(folder, "plain.json");
+        // The two durable writes take turns, so a slow moment of the disk falls on both alike.
+        var (storeSave, atomicSave) = BestInTurns(iterations, () => store.SaveDataNow(),
+            () => AtomicFile.WriteAllText(plainPath, JsonConvert.SerializeObject(reference)));
         var size = new FileInfo(store.GetFilePath(null)).Length;
         var loadedCount = 0;
         var storeLoad = Best(iterations, () =>
@@ -61,9 +64,7 @@ public sealed class SaveStoreBenchmark : IBenchmark
             reloaded.Dispose();
         });
 
-        var plainPath = Path.Combine(folder, "plain.json");
         var plainSave = Best(iterations, () => File.WriteAllText(plainPath, JsonConvert.SerializeObject(reference)));
-        var atomicSave = Best(iterations, () => AtomicFile.WriteAllText(plainPath, JsonConvert.SerializeObject(reference)));
         var plainCount = 0;
         var plainLoad = Best(iterations, () =>
             plainCount = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(plainPath))!.Count);
@@ -92,6 +93,29 @@ public sealed class SaveStoreBenchmark : IBenchmark
         long before = GC.GetAllocatedBytesForCurrentThread();
         action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static (double First, double Second) BestInTurns(int iterations, Action first, Action second)
+    {
+        // Enough calls, and a pause, for the runtime to finish optimising both paths before the timed runs.
+        for (int i = 0; i < 40; i++)
+        {
+            first();
+            second();
+        }
+        Thread.Sleep(300);
+        double bestFirst = double.MaxValue, bestSecond = double.MaxValue;
+        for (int i = 0; i < iterations; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            first();
+            bestFirst = Math.Min(bestFirst, watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            second();
+            bestSecond = Math.Min(bestSecond, watch.Elapsed.TotalMilliseconds);
+        }
+
+        return (bestFirst, bestSecond);
     }
 
     private static double Best(int iterations, Action action)

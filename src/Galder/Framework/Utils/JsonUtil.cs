@@ -21,8 +21,17 @@ public static class JsonUtil
     public static void WriteJson(object? data, Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        var serializer = JsonSerializer.CreateDefault(CreateSettings());
         using var text = new StreamWriter(stream, new System.Text.UTF8Encoding(false), 16 * 1024, leaveOpen: true);
+        if (data?.GetType() == typeof(Dictionary<string, string>))
+        {
+            // The save stores' string maps: the writer's own calls give the serializer's text without its per-entry
+            // contract lookups.
+            using var writer = new JsonTextWriter(text) { Formatting = Formatting.None, Culture = CultureInfo.InvariantCulture };
+            WriteMap((Dictionary<string, string?>)data, writer);
+            return;
+        }
+
+        var serializer = JsonSerializer.CreateDefault(CreateSettings());
         using var json = new JsonTextWriter(text) { Formatting = serializer.Formatting };
         serializer.Serialize(json, data);
     }
@@ -61,6 +70,18 @@ public static class JsonUtil
     }
 
     // A fresh settings object per call keeps calls from different threads apart.
+    private static void WriteMap(Dictionary<string, string?> map, JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in map)
+        {
+            writer.WritePropertyName(key);
+            if (value is null) writer.WriteNull();
+            else writer.WriteValue(value);
+        }
+        writer.WriteEndObject();
+    }
+
     private static JsonSerializerSettings CreateSettings() => new()
     {
         TraceWriter = new JsonErrorLog(),

@@ -143,6 +143,7 @@ public sealed class JsonUtilTests : IDisposable
         var data = new Dictionary<string, string>
         {
             ["$type"] = "[]", ["中文"] = "日本語 \"quoted\" \u0001", ["n"] = 0.37f.ToString(CultureInfo.InvariantCulture),
+            [""] = "\u2028\u2029\u0085 \\ \n\t\b\f\r </script> 😀", ["\"key\"\n"] = null!,
         };
         using var stream = new MemoryStream();
         JsonUtil.WriteJson(data, stream);
